@@ -1,0 +1,116 @@
+using System.Collections;
+using MatchRunner.Engine.Physics;
+using MatchRunner.Engine.Timing;
+
+namespace MatchRunner.Engine.Core;
+
+/// <summary>A component that can be switched on and off and is called by the frame loop.</summary>
+/// <remarks>
+/// Hook order: <see cref="Awake"/> once when the object first becomes active in a world, then
+/// <see cref="OnEnable"/>; <see cref="Start"/> before the first physics step or frame update after that;
+/// every frame <see cref="FixedUpdate"/> (per physics step), <see cref="Update"/>, <see cref="LateUpdate"/>;
+/// <see cref="OnDisable"/> when switched off or deactivated; <see cref="OnDestroy"/> at destruction.
+/// Only hooks a type overrides are dispatched.
+/// </remarks>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Registered;
+    internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal int StartSlot = -1;
+
+    /// <summary>Which hooks this component's type overrides.</summary>
+    internal HookMask Hooks { get; }
+
+    protected Behaviour() => Hooks = HookMask.Of(GetType());
+
+    /// <summary>Whether the behaviour is switched on; it runs only when also active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            SceneObject.World?.OnBehaviourEnabledChanged(this);
+        }
+    }
+
+    /// <summary>True when switched on and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && SceneObject.World is not null;
+
+    internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    /// <summary>Starts a routine that runs now up to its first wait, then resumes from the frame loop.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Stops one routine of this behaviour; a finished or foreign routine is ignored.</summary>
+    public void StopCoroutine(Routine? routine)
+    {
+        if (routine is not null && ReferenceEquals(routine.Owner, this))
+        {
+            routine.Stop();
+        }
+    }
+
+    /// <summary>Stops every routine this behaviour started.</summary>
+    public void StopAllCoroutines() => SceneObject.World?.Routines.StopAll(this);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called in the physics step when another collider's trigger volume is first entered.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace MatchRunner.Engine.Diagnostics;
+
+/// <summary>A destination for log lines (console, file, test capture).</summary>
+public interface ILogSink
+{
+    /// <summary>Receives one line; must not throw.</summary>
+    void Write(in LogEntry entry);
+}

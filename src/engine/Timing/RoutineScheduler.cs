@@ -1,0 +1,140 @@
+using System.Collections;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+
+namespace MatchRunner.Engine.Timing;
+
+/// <summary>Keeps a world's routines and resumes each at the point of the frame it waits for.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _routines = [];
+
+    internal RoutineScheduler(Time time, Log log)
+    {
+        Time = time;
+        Log = log;
+    }
+
+    internal Time Time { get; }
+
+    internal Log Log { get; }
+
+    /// <summary>Routines not yet finished.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Routine r in _routines)
+            {
+                if (!r.IsDone)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(this, owner, body);
+        if (!owner.SceneObject.ActiveInHierarchy || !owner.IsAlive)
+        {
+            Log.Warning($"routine not started: '{owner.Name}' is inactive or destroyed", owner);
+            routine.Stop();
+            return routine;
+        }
+
+        _routines.Add(routine);
+        routine.Resume();
+        return routine;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (Routine r in _routines)
+        {
+            if (ReferenceEquals(r.Owner, owner))
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    /// <summary>Stops every routine owned by a behaviour of <paramref name="sceneObject"/>.</summary>
+    internal void StopAllOn(SceneObject sceneObject)
+    {
+        foreach (Routine r in _routines)
+        {
+            if (ReferenceEquals(r.Owner.SceneObject, sceneObject))
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    /// <summary>Resumes routines waiting for a frame, a time or a condition (after the frame's updates).</summary>
+    internal void ResumeAfterUpdate()
+    {
+        int frame = Time.FrameCount;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsDone)
+            {
+                continue;
+            }
+
+            bool due = r.Wait switch
+            {
+                WaitKind.NextFrame => frame >= r.WaitFrame,
+                WaitKind.ScaledTime => frame >= r.WaitFrame && Time.ScaledTime >= r.WaitUntilTime,
+                WaitKind.RealTime => frame >= r.WaitFrame && Time.UnscaledTime >= r.WaitUntilTime,
+                WaitKind.Condition => Check(r),
+                WaitKind.Routine => r.WaitRoutine is null || r.WaitRoutine.IsDone,
+                _ => false,
+            };
+            if (due)
+            {
+                r.Resume();
+            }
+        }
+    }
+
+    internal void ResumeAfterFixedStep() => ResumeKind(WaitKind.FixedUpdate);
+
+    internal void ResumeAtEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
+
+    /// <summary>Forgets finished routines.</summary>
+    internal void Compact() => _routines.RemoveAll(static r => r.IsDone);
+
+    private void ResumeKind(WaitKind kind)
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Routine r = _routines[i];
+            if (!r.IsDone && r.Wait == kind)
+            {
+                r.Resume();
+            }
+        }
+    }
+
+    private bool Check(Routine r)
+    {
+        try
+        {
+            return r.WaitCondition?.Invoke() ?? true;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, r.Owner);
+            r.Stop();
+            return false;
+        }
+    }
+}
