@@ -1,16 +1,53 @@
+using System.Numerics;
+
 namespace MatchRunner.Engine.Input;
 
-/// <summary>The input the game reads this frame: touches, keys and mouse.</summary>
+/// <summary>The input the game reads this frame: touches, keys (held, pressed, released) and mouse.</summary>
+/// <remarks>Read once at the start of each frame from <see cref="Source"/>; every reader in the frame sees the same state.</remarks>
 public sealed class InputState
 {
     private readonly InputFrame _frame = new();
+    private readonly HashSet<KeyCode> _previousKeys = [];
+    private readonly bool[] _previousButtons = new bool[3];
 
     /// <summary>Where raw input comes from; null means no input.</summary>
     public IInputSource? Source { get; set; }
 
-    /// <summary>Reads the source once at the start of a frame.</summary>
+    /// <summary>Number of touches this frame.</summary>
+    public int TouchCount => _frame.Touches.Count;
+
+    /// <summary>Touch <paramref name="index"/> of this frame (0 is the first finger).</summary>
+    public Touch GetTouch(int index) => _frame.Touches[index];
+
+    /// <summary>Mouse position in screen pixels, y up from the bottom edge.</summary>
+    public Vector2 MousePosition => _frame.MousePosition;
+
+    public float ScrollDelta => _frame.ScrollDelta;
+
+    /// <summary>Characters typed this frame.</summary>
+    public IReadOnlyList<char> TypedCharacters => _frame.TypedCharacters;
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(KeyCode key) => _frame.HeldKeys.Contains(key);
+
+    /// <summary>True on the frame the key went down.</summary>
+    public bool GetKeyDown(KeyCode key) => _frame.HeldKeys.Contains(key) && !_previousKeys.Contains(key);
+
+    /// <summary>True on the frame the key was released.</summary>
+    public bool GetKeyUp(KeyCode key) => !_frame.HeldKeys.Contains(key) && _previousKeys.Contains(key);
+
+    public bool GetMouseButton(int button) => (uint)button < 3 && _frame.MouseButtons[button];
+
+    public bool GetMouseButtonDown(int button) => (uint)button < 3 && _frame.MouseButtons[button] && !_previousButtons[button];
+
+    public bool GetMouseButtonUp(int button) => (uint)button < 3 && !_frame.MouseButtons[button] && _previousButtons[button];
+
+    /// <summary>Reads the source once at the start of a frame, keeping last frame's keys for the edge tests.</summary>
     internal void BeginFrame()
     {
+        _previousKeys.Clear();
+        _previousKeys.UnionWith(_frame.HeldKeys);
+        Array.Copy(_frame.MouseButtons, _previousButtons, 3);
         _frame.Clear();
         Source?.Poll(_frame);
     }

@@ -1,0 +1,13 @@
+using BenchmarkDotNet.Running;
+
+namespace MatchRunner.Bench;
+
+/// <summary>Runs the benchmarks chosen on the command line (all of them by default).</summary>
+public static class Program
+{
+    public static void Main(string[] args)
+    {
+        string[] effective = args.Length == 0 ? ["--filter", "*"] : args;
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(effective);
+    }
+}
