@@ -21,12 +21,18 @@ internal sealed class TemplateCloner
     {
         map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         SceneObject copy = CloneStructure(original, map);
+        var components = new List<(Component Source, Component Target)>(map.Count);
         foreach (KeyValuePair<object, object> pair in map)
         {
             if (pair.Key is Component source && pair.Value is Component target)
             {
-                CopyFields(source, target, map);
+                components.Add((source, target));
             }
+        }
+
+        foreach ((Component source, Component target) in components)
+        {
+            CopyFields(source, target, map);
         }
 
         copy.RecomputeActiveSilently();

@@ -77,7 +77,7 @@ public sealed partial class World
         if (!behaviour.Awoken)
         {
             behaviour.Awoken = true;
-            Invoke(behaviour, static b => b.Awake());
+            Invoke(behaviour, static b => b.CallAwake());
         }
 
         if (!behaviour.Enabled || behaviour.Registered || !behaviour.SceneObject.ActiveInHierarchy || behaviour.IsDestroyed)
@@ -108,7 +108,7 @@ public sealed partial class World
         }
 
         Physics.OnBehaviourEnabled(behaviour);
-        Invoke(behaviour, static b => b.OnEnable());
+        Invoke(behaviour, static b => b.CallOnEnable());
     }
 
     private void Deactivate(Behaviour behaviour)
@@ -119,7 +119,7 @@ public sealed partial class World
         _lateUpdate.Remove(behaviour);
         _start.Remove(behaviour);
         Physics.OnBehaviourDisabled(behaviour);
-        Invoke(behaviour, static b => b.OnDisable());
+        Invoke(behaviour, static b => b.CallOnDisable());
     }
 
     /// <summary>Calls a hook, logging an exception instead of letting it end the frame.</summary>
@@ -136,13 +136,13 @@ public sealed partial class World
     }
 
     /// <summary>Sends the application-pause hook to every active behaviour.</summary>
-    public void SendApplicationPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+    public void SendApplicationPause(bool paused) => Broadcast(b => b.CallOnApplicationPause(paused));
 
     /// <summary>Sends the application-focus hook to every active behaviour.</summary>
-    public void SendApplicationFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused));
+    public void SendApplicationFocus(bool focused) => Broadcast(b => b.CallOnApplicationFocus(focused));
 
     /// <summary>Sends the application-quit hook to every active behaviour.</summary>
-    public void SendApplicationQuit() => Broadcast(static b => b.OnApplicationQuit());
+    public void SendApplicationQuit() => Broadcast(static b => b.CallOnApplicationQuit());
 
     private void Broadcast(Action<Behaviour> hook)
     {

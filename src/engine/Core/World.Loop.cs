@@ -31,9 +31,9 @@ public sealed partial class World
             Time.InFixedStep = true;
             for (int i = 0, n = _fixedUpdate.Count; i < n; i++)
             {
-                if (_fixedUpdate[i] is { } b)
+                if (_fixedUpdate[i] is { Started: true } b)
                 {
-                    Invoke(b, static x => x.FixedUpdate());
+                    Invoke(b, static x => x.CallFixedUpdate());
                 }
             }
 
@@ -45,9 +45,9 @@ public sealed partial class World
         RunPendingStarts();
         for (int i = 0, n = _update.Count; i < n; i++)
         {
-            if (_update[i] is { } b)
+            if (_update[i] is { Started: true } b)
             {
-                Invoke(b, static x => x.Update());
+                Invoke(b, static x => x.CallUpdate());
             }
         }
 
@@ -55,9 +55,9 @@ public sealed partial class World
 
         for (int i = 0, n = _lateUpdate.Count; i < n; i++)
         {
-            if (_lateUpdate[i] is { } b)
+            if (_lateUpdate[i] is { Started: true } b)
             {
-                Invoke(b, static x => x.LateUpdate());
+                Invoke(b, static x => x.CallLateUpdate());
             }
         }
 
@@ -88,7 +88,7 @@ public sealed partial class World
             }
 
             b.Started = true;
-            Invoke(b, static x => x.Start());
+            Invoke(b, static x => x.CallStart());
         }
 
         _start.Compact();

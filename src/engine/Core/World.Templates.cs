@@ -95,7 +95,7 @@ public sealed partial class World
                 Routines.StopAll(b);
                 if (b.Awoken)
                 {
-                    Invoke(b, static x => x.OnDestroy());
+                    Invoke(b, static x => x.CallOnDestroy());
                 }
             }
 
@@ -126,7 +126,7 @@ public sealed partial class World
         {
             if (components[i] is Behaviour { Awoken: true } behaviour && !behaviour.IsDestroyed)
             {
-                Invoke(behaviour, static x => x.OnDestroy());
+                Invoke(behaviour, static x => x.CallOnDestroy());
             }
 
             components[i].IsDestroyed = true;

@@ -1,0 +1,99 @@
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+
+namespace Engine.Tests.Timing;
+
+public class FrameLoopTests
+{
+    private sealed class StepCounter : Behaviour
+    {
+        public int fixedSteps;
+        public float lastFixedDelta;
+        public float lastFixedTime;
+
+        protected override void FixedUpdate()
+        {
+            fixedSteps++;
+            lastFixedDelta = Time.DeltaTime;
+            lastFixedTime = Time.GameTime;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.02f, 1, 1)]
+    [InlineData(1f / 60f, 3, 2)]
+    [InlineData(0.05f, 1, 2)]
+    [InlineData(0.01f, 4, 2)]
+    [InlineData(0f, 5, 0)]
+    public void Fixed_steps_follow_accumulated_game_time(float frame, int frames, int expectedSteps)
+    {
+        var world = new World();
+        StepCounter counter = world.CreateObject("c").AddComponent<StepCounter>();
+        for (int i = 0; i < frames; i++)
+        {
+            world.Step(frame);
+        }
+
+        Assert.Equal(expectedSteps, counter.fixedSteps);
+    }
+
+    [Fact]
+    public void Inside_a_physics_step_delta_and_clock_are_the_fixed_ones()
+    {
+        var world = new World();
+        StepCounter counter = world.CreateObject("c").AddComponent<StepCounter>();
+        world.Step(0.05f);
+
+        Assert.Equal(0.02f, counter.lastFixedDelta, 5);
+        Assert.Equal(0.04f, counter.lastFixedTime, 5);
+        Assert.Equal(0.05f, world.Time.DeltaTime, 5);
+        Assert.Equal(0.05f, world.Time.GameTime, 5);
+    }
+
+    [Fact]
+    public void A_long_stall_is_capped_and_logged_once()
+    {
+        var capture = new CaptureLogSink();
+        var world = new World();
+        world.Log.AddSink(capture);
+        world.Time.MaximumDeltaTime = 1f;
+        StepCounter counter = world.CreateObject("c").AddComponent<StepCounter>();
+
+        world.Step(5f);
+        world.Step(5f);
+
+        Assert.Equal(2 * world.Time.MaximumFixedStepsPerFrame, counter.fixedSteps);
+        Assert.Equal(2f, world.Time.ScaledTime, 4);
+        Assert.Equal(10f, world.Time.UnscaledTime, 4);
+        Assert.Single(capture.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_game_clock_and_physics_but_not_real_time()
+    {
+        var world = new World();
+        StepCounter counter = world.CreateObject("c").AddComponent<StepCounter>();
+        world.Time.TimeScale = 0f;
+        for (int i = 0; i < 10; i++)
+        {
+            world.Step(0.1f);
+        }
+
+        Assert.Equal(0, counter.fixedSteps);
+        Assert.Equal(0f, world.Time.ScaledTime);
+        Assert.Equal(1f, world.Time.UnscaledTime, 4);
+        Assert.Equal(10, world.Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    public void Bad_real_deltas_count_as_zero(float delta)
+    {
+        var world = new World();
+        world.Step(delta);
+        Assert.Equal(0f, world.Time.UnscaledTime);
+        Assert.Equal(1, world.Time.FrameCount);
+    }
+}
