@@ -1,11 +1,45 @@
+using MatchRunner.Desktop.Demo;
+using MatchRunner.Desktop.Hosting;
+using MatchRunner.Desktop.Options;
+using MatchRunner.Desktop.Platform;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+
 namespace MatchRunner.Desktop;
 
 /// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
+    /// <summary>Exit code when the program could not do what it was asked (no display, screenshot not written).</summary>
+    public const int FailureExitCode = 1;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Match Runner");
-        return args.Length == 0 ? 0 : 0;
+        ParseOutcome outcome = new OptionsParser().Parse(args);
+        if (outcome.Options is not { } options)
+        {
+            Console.Out.Write(outcome.Output);
+            Console.Error.Write(outcome.Error);
+            return outcome.ExitCode;
+        }
+
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        var world = new World(log);
+        ISceneBuilder scene = new DemoSceneBuilder();
+
+        if (options.Mode == RunMode.Headless)
+        {
+            scene.Build(world);
+            return HeadlessHost.Run(world, options.Frames ?? 0);
+        }
+
+        if (!DisplayProbe.IsDisplayAvailable())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return FailureExitCode;
+        }
+
+        return new WindowHost(options, scene).Run(world);
     }
 }

@@ -1,0 +1,83 @@
+using MatchRunner.Desktop.Layout;
+using Raylib_cs;
+
+namespace MatchRunner.Desktop.Hosting;
+
+/// <summary>The game's native window: portrait, resizable, vsynced, shrunk to fit the monitor, F11 for fullscreen.</summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "Match Runner";
+
+    /// <summary>Window size on a monitor tall enough for it: a phone held upright.</summary>
+    public const int DefaultWidth = 540;
+
+    public const int DefaultHeight = 960;
+
+    /// <summary>Share of the monitor's height the window may take when the default is too tall.</summary>
+    private const float MonitorShare = 0.9f;
+
+    /// <summary>Smallest window that still shows a usable play area.</summary>
+    private const int MinimumWidth = 180;
+
+    private const int MinimumHeight = 320;
+
+    private bool _closed;
+
+    private DesktopWindow()
+    {
+    }
+
+    /// <summary>The play area for the window's current size.</summary>
+    public PlayArea PlayArea => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>True once the player closed the window.</summary>
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window; the caller has checked that a display exists.</summary>
+    public static DesktopWindow Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        FitToMonitor();
+        return new DesktopWindow();
+    }
+
+    /// <summary>Handles the window's own keys (F11); the game sees them too.</summary>
+    public static void HandleShortcuts()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        Raylib.CloseWindow();
+    }
+
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorHeight <= 0 || DefaultHeight <= monitorHeight * MonitorShare)
+        {
+            return;
+        }
+
+        int width = Math.Max(MinimumWidth, (int)(monitorHeight * MonitorShare * PlayArea.AspectRatio));
+        int height = Math.Max(MinimumHeight, (int)MathF.Round(width / PlayArea.AspectRatio));
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
+    }
+}

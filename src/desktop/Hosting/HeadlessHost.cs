@@ -1,0 +1,23 @@
+using MatchRunner.Engine.Core;
+
+namespace MatchRunner.Desktop.Hosting;
+
+/// <summary>Runs the loop without a window, with a fixed step, for a number of frames.</summary>
+internal static class HeadlessHost
+{
+    /// <summary>Length of one headless frame in seconds.</summary>
+    public const float FixedFrameStep = 1f / 60f;
+
+    /// <summary>Steps <paramref name="world"/> <paramref name="frames"/> times; returns the exit code.</summary>
+    public static int Run(World world, int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            world.Step(FixedFrameStep);
+        }
+
+        world.SendApplicationQuit();
+        world.Log.Info($"headless run finished after {frames} frames ({world.Time.UnscaledTime:0.00} s of game time)");
+        return 0;
+    }
+}

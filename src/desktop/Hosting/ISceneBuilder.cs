@@ -1,0 +1,10 @@
+using MatchRunner.Engine.Core;
+
+namespace MatchRunner.Desktop.Hosting;
+
+/// <summary>Fills a fresh world with the scene the program shows (the demo now, the game later).</summary>
+public interface ISceneBuilder
+{
+    /// <summary>Creates the scene's objects in <paramref name="world"/>.</summary>
+    void Build(World world);
+}

@@ -1,0 +1,43 @@
+namespace MatchRunner.Desktop.Options;
+
+/// <summary>Everything the command line decides about one run of the desktop game.</summary>
+/// <remarks>New options add a property here and one line in <see cref="OptionsParser"/>.</remarks>
+public sealed record DesktopOptions
+{
+    /// <summary>Frame rate used when neither the command line nor the game asks for one.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>Frames rendered before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>Folder for saved progress and preferences; null means the platform's per-user folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Turns the editor flag on (debug keys and tools).</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Seed for the game's random draws; null lets the game choose.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>PNG written after <see cref="Frames"/> frames, then the game exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Number of frames to run in screenshot, headless or bench mode.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Runs the loop with a fixed step and no window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Frame rate requested on the command line; wins over the game's own request.</summary>
+    public int? FrameRate { get; init; }
+
+    /// <summary>Times our renderer against a bare drawing loop on a crowded scene, then exits.</summary>
+    public bool BenchRender { get; init; }
+
+    /// <summary>What kind of run these options ask for.</summary>
+    public RunMode Mode =>
+        BenchRender ? RunMode.BenchRender :
+        Headless ? RunMode.Headless :
+        ScreenshotPath is not null ? RunMode.Screenshot :
+        RunMode.Window;
+}

@@ -1,0 +1,136 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace MatchRunner.Desktop.Options;
+
+/// <summary>Turns the command line into <see cref="DesktopOptions"/>; the one place that knows option names.</summary>
+/// <remarks>
+/// To add an option: declare it beside the others, add it to <see cref="BuildCommand"/>, read it in
+/// <see cref="ReadOptions"/> and, when it combines with others, add a rule to <see cref="Validate"/>.
+/// </remarks>
+public sealed class OptionsParser
+{
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for saved progress and preferences",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<bool> _dev = new("--dev") { Description = "Turn the editor flag on (debug keys)" };
+
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed for the game's random draws", HelpName = "N" };
+
+    private readonly Option<string> _screenshot = new("--screenshot")
+    {
+        Description = "Render --frames frames, save the window as a PNG and exit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<int?> _frames = new("--frames") { Description = "Number of frames to run, then exit", HelpName = "N" };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "No window: run the loop with a fixed 1/60 s step (needs --frames)",
+    };
+
+    private readonly Option<int?> _fps = new("--fps") { Description = "Target frame rate of the window", HelpName = "N" };
+
+    private readonly Option<bool> _benchRender = new("--bench-render")
+    {
+        Description = "Time the renderer against a bare drawing loop on 2,000 cubes and exit",
+    };
+
+    private readonly RootCommand _command;
+
+    public OptionsParser() => _command = BuildCommand();
+
+    /// <summary>Reads <paramref name="args"/>; never throws for bad input.</summary>
+    public ParseOutcome Parse(IReadOnlyList<string> args)
+    {
+        ParseResult result = _command.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return Fail(result.Errors[0].Message);
+        }
+
+        // --help and --version answer with text and exit; the game itself has no action of its own.
+        if (result.Action is not null)
+        {
+            return new ParseOutcome(null, 0, Capture(result), "");
+        }
+
+        DesktopOptions options = ReadOptions(result);
+        string? problem = Validate(options);
+        return problem is null ? ParseOutcome.Run(options) : Fail(problem);
+    }
+
+    /// <summary>The usage text that <c>--help</c> prints.</summary>
+    public string Usage()
+    {
+        return Capture(_command.Parse(["--help"]));
+    }
+
+    private static string Capture(ParseResult result)
+    {
+        using var writer = new StringWriter(CultureInfo.InvariantCulture);
+        result.Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+        return writer.ToString();
+    }
+
+    private RootCommand BuildCommand() =>
+        new("Match Runner: a casual 3D runner in a desktop window.")
+        {
+            _dataDir, _dev, _seed, _screenshot, _frames, _headless, _fps, _benchRender,
+        };
+
+    private DesktopOptions ReadOptions(ParseResult result) => new()
+    {
+        DataDirectory = result.GetValue(_dataDir),
+        Dev = result.GetValue(_dev),
+        Seed = result.GetValue(_seed),
+        ScreenshotPath = result.GetValue(_screenshot),
+        Frames = result.GetValue(_frames),
+        Headless = result.GetValue(_headless),
+        FrameRate = result.GetValue(_fps),
+        BenchRender = result.GetValue(_benchRender),
+    };
+
+    /// <summary>Rules between options; null when the combination makes sense.</summary>
+    private static string? Validate(DesktopOptions options)
+    {
+        if (options.Frames is <= 0)
+        {
+            return "--frames must be a positive number";
+        }
+
+        if (options.FrameRate is <= 0)
+        {
+            return "--fps must be a positive number";
+        }
+
+        if (options.DataDirectory is { Length: 0 })
+        {
+            return "--data-dir needs a folder";
+        }
+
+        if (options.ScreenshotPath is { Length: 0 })
+        {
+            return "--screenshot needs a file name";
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return "--screenshot needs a window: drop --headless";
+        }
+
+        if (options.Headless && options.Frames is null)
+        {
+            return "--headless needs --frames N";
+        }
+
+        return null;
+    }
+
+    private ParseOutcome Fail(string problem) =>
+        new(null, ParseOutcome.UsageExitCode, "", problem + Environment.NewLine + Environment.NewLine + Usage());
+}

@@ -1,0 +1,17 @@
+namespace MatchRunner.Desktop.Options;
+
+/// <summary>The kinds of run the desktop program knows.</summary>
+public enum RunMode
+{
+    /// <summary>An interactive window driven by the real clock.</summary>
+    Window,
+
+    /// <summary>A window rendered for a number of fixed frames, saved as a PNG.</summary>
+    Screenshot,
+
+    /// <summary>No window: the loop runs with a fixed step.</summary>
+    Headless,
+
+    /// <summary>The renderer timed against a bare drawing loop.</summary>
+    BenchRender,
+}
