@@ -8,6 +8,7 @@ namespace MatchRunner.Desktop.Input;
 public sealed class PointerTouch
 {
     private bool _touching;
+    private bool _pressIgnored;
     private Vector2 _lastPosition;
 
     /// <summary>True while a touch is in progress.</summary>
@@ -21,7 +22,9 @@ public sealed class PointerTouch
     {
         if (!_touching)
         {
-            if (!held || !insidePlayArea)
+            // A press that began on the letter-box stays ignored until it is released, even if dragged inside.
+            _pressIgnored = held && (_pressIgnored || !insidePlayArea);
+            if (!held || _pressIgnored)
             {
                 return null;
             }

@@ -1,0 +1,76 @@
+using MatchRunner.Desktop.Options;
+
+namespace MatchRunner.Desktop.Tests.Options;
+
+public sealed class OptionsParserTests
+{
+    private readonly OptionsParser _parser = new();
+
+    public static TheoryData<string, RunMode> Modes => new()
+    {
+        { "", RunMode.Window },
+        { "--headless --frames 5", RunMode.Headless },
+        { "--screenshot out/shot.png --frames 3", RunMode.Screenshot },
+        { "--screenshot shot.png", RunMode.Screenshot },
+        { "--bench-render", RunMode.BenchRender },
+        { "--fps 30 --seed 7 --dev", RunMode.Window },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Good_command_lines_choose_their_mode(string commandLine, RunMode mode)
+    {
+        ParseOutcome outcome = _parser.Parse(Split(commandLine));
+
+        Assert.NotNull(outcome.Options);
+        Assert.Equal(mode, outcome.Options.Mode);
+    }
+
+    [Fact]
+    public void Every_value_reaches_the_options()
+    {
+        DesktopOptions? options = _parser.Parse(Split("--data-dir /tmp/save --dev --seed -12 --frames 9 --fps 144 --screenshot a/b.png")).Options;
+
+        Assert.Equal(new DesktopOptions
+        {
+            DataDirectory = "/tmp/save", Dev = true, Seed = -12, Frames = 9, FrameRate = 144, ScreenshotPath = "a/b.png",
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("extra")]
+    [InlineData("--seed")]
+    [InlineData("--seed abc")]
+    [InlineData("--frames 0")]
+    [InlineData("--frames -3")]
+    [InlineData("--fps 0")]
+    [InlineData("--headless")]
+    [InlineData("--headless --screenshot x.png --frames 2")]
+    [InlineData("--data-dir")]
+    public void Bad_command_lines_print_the_usage_and_exit_2(string commandLine)
+    {
+        ParseOutcome outcome = _parser.Parse(Split(commandLine));
+
+        Assert.Null(outcome.Options);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains("Usage:", outcome.Error, StringComparison.Ordinal);
+        Assert.Contains("--screenshot", outcome.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        ParseOutcome outcome = _parser.Parse(["--help"]);
+
+        Assert.Null(outcome.Options);
+        Assert.Equal(0, outcome.ExitCode);
+        foreach (string name in new[] { "--data-dir", "--dev", "--seed", "--screenshot", "--frames", "--headless", "--fps" })
+        {
+            Assert.Contains(name, outcome.Output, StringComparison.Ordinal);
+        }
+    }
+
+    private static string[] Split(string commandLine) =>
+        commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
