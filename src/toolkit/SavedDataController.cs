@@ -1,0 +1,136 @@
+using System.Diagnostics.CodeAnalysis;
+using MatchRunner.Engine.Core;
+
+namespace Velto.Toolkit;
+
+/// <summary>Owns one stored record: loads it on first access, starts an initial one when nothing is stored, saves on request.</summary>
+/// <remarks>
+/// Callers change the record in place and then call <see cref="SaveData"/>; nothing is written implicitly.
+/// When a stored file exists but cannot be read (permissions, a lock), the run goes on with an initial record in
+/// memory and no save of this run touches the disk, so the player's real progress is never overwritten.
+/// </remarks>
+[SuppressMessage("Naming", "CA1715", Justification = "The toolkit's own name for the record parameter.")]
+public abstract class SavedDataController<DataType> : Component
+    where DataType : class, new()
+{
+    [SerializeField]
+    private string dataPath;
+
+    [NonSerialized]
+    private DataType? savedData;
+
+    [NonSerialized]
+    private bool writesHeldBack;
+
+    protected SavedDataController(string dataPath) => this.dataPath = dataPath;
+
+    protected SavedDataController()
+        : this(string.Empty)
+    {
+    }
+
+    /// <summary>Raised at the start of every save; a failing listener is logged and never prevents the write.</summary>
+    public event Action? onStoredPlayerDataUpdated;
+
+    /// <summary>Path of the stored file relative to the persistent data folder.</summary>
+    public string DataPath
+    {
+        get => dataPath;
+        set => dataPath = value;
+    }
+
+    /// <summary>The folder, files and serializer the record is kept with; set when the scene is built.</summary>
+    public PersistentStorage? Storage { get; set; }
+
+    /// <summary>True when the stored file could not be read this run, so saves stay in memory.</summary>
+    public bool WritesHeldBack => writesHeldBack;
+
+    /// <summary>The record; the first read loads it. Setting only replaces the record in memory.</summary>
+    public DataType SavedData
+    {
+        get => savedData ??= LoadData();
+        set => savedData = value;
+    }
+
+    /// <summary>Reads the stored record, or builds, adopts and stores the initial one when nothing readable is stored.</summary>
+    public DataType LoadData()
+    {
+        PersistentStorage storage = RequireStorage();
+        StoredRecordStatus status = storage.LoadRecord(dataPath, out DataType? loaded);
+        if (loaded is not null)
+        {
+            return loaded;
+        }
+
+        DataType initial = GetInitialData();
+        savedData = initial;
+        if (status == StoredRecordStatus.Unreadable)
+        {
+            writesHeldBack = true;
+            storage.Log.Error("Playing on with an initial record in memory; progress of this run will not be saved");
+        }
+        else
+        {
+            SaveData();
+        }
+
+        return initial;
+    }
+
+    /// <summary>A new record completed by <see cref="FillInitialData"/>.</summary>
+    public DataType GetInitialData()
+    {
+        var initial = new DataType();
+        FillInitialData(initial);
+        return initial;
+    }
+
+    /// <summary>Raises <see cref="onStoredPlayerDataUpdated"/>, then writes the current record.</summary>
+    public void SaveData()
+    {
+        RaiseStoredPlayerDataUpdated();
+        DataType record = SavedData;
+        PersistentStorage storage = RequireStorage();
+        if (writesHeldBack)
+        {
+            storage.Log.Warning("Saved data not written: the stored file could not be read at start and is kept as it is");
+            return;
+        }
+
+        storage.SaveData(dataPath, record);
+    }
+
+    /// <summary>Replaces the record with a new initial one and writes it.</summary>
+    public void ResetData()
+    {
+        savedData = GetInitialData();
+        SaveData();
+    }
+
+    protected abstract void FillInitialData(DataType initialData);
+
+    private void RaiseStoredPlayerDataUpdated()
+    {
+        Action? listeners = onStoredPlayerDataUpdated;
+        if (listeners is null)
+        {
+            return;
+        }
+
+        // Each listener runs on its own so one failure neither stops the others nor the write.
+        foreach (Delegate listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener).Invoke();
+            }
+            catch (Exception exception)
+            {
+                RequireStorage().Log.Exception(exception);
+            }
+        }
+    }
+
+    private PersistentStorage RequireStorage() =>
+        Storage ?? throw new InvalidOperationException($"{GetType().Name} has no persistent storage to keep '{dataPath}' in");
+}

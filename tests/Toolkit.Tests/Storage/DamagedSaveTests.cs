@@ -1,0 +1,88 @@
+using MatchRunner.Engine.Diagnostics;
+
+namespace Velto.Toolkit.Tests.Storage;
+
+public class DamagedSaveTests
+{
+    private const string Damaged1 = StorageFixture.SavePath + PersitantDataUtils.DamagedSuffix + "1";
+    private const string Damaged2 = StorageFixture.SavePath + PersitantDataUtils.DamagedSuffix + "2";
+    private const string BackupDamaged1 = StorageFixture.BackupPath + PersitantDataUtils.DamagedSuffix + "1";
+
+    /// <summary>Stored file, backup (null: none), expected level (-1: the initial record), expected files after the load.</summary>
+    public static TheoryData<string?, string?, int, string[]> Cases => new()
+    {
+        { "garbage", null, -1, [StorageFixture.SavePath, Damaged1] },
+        { "{level=", null, -1, [StorageFixture.SavePath, Damaged1] },
+        { "", null, -1, [StorageFixture.SavePath, Damaged1] },
+        { "null", null, -1, [StorageFixture.SavePath, Damaged1] },
+        { "garbage", "{level=5}", 5, [StorageFixture.BackupPath, Damaged1] },
+        { null, "{level=5}", 5, [StorageFixture.BackupPath] },
+        { "garbage", "{lev", -1, [StorageFixture.SavePath, Damaged1, BackupDamaged1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_file_is_kept_aside_and_the_backup_is_tried_before_the_initial_record(
+        string? stored, string? backup, int expectedLevel, string[] expectedFiles)
+    {
+        var fixture = new StorageFixture();
+        if (stored is not null)
+        {
+            fixture.Files[StorageFixture.SavePath] = stored;
+        }
+
+        if (backup is not null)
+        {
+            fixture.Files[StorageFixture.BackupPath] = backup;
+        }
+
+        TestRecord record = fixture.NewRun().SavedData;
+
+        Assert.Equal(expectedLevel, record.level);
+        Assert.Equal(expectedFiles.Order(StringComparer.Ordinal), fixture.Files.Files.Keys.Order(StringComparer.Ordinal));
+        if (stored is not null)
+        {
+            Assert.Equal(stored, fixture.Files[Damaged1]);
+            Assert.True(fixture.Sink.Contains(LogLevel.Warning, "is damaged; it is kept as " + Damaged1));
+        }
+
+        if (expectedLevel == -1)
+        {
+            Assert.Equal("{level=-1}", fixture.Files[StorageFixture.SavePath]);
+        }
+        else
+        {
+            Assert.True(fixture.Sink.Contains(LogLevel.Warning, "restored from the backup"));
+        }
+    }
+
+    [Fact]
+    public void A_second_damaged_file_takes_the_next_free_name()
+    {
+        var fixture = new StorageFixture();
+        fixture.Files[Damaged1] = "older damage";
+        fixture.Files[StorageFixture.SavePath] = "new damage";
+
+        fixture.NewRun().SavedData.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal("older damage", fixture.Files[Damaged1]);
+        Assert.Equal("new damage", fixture.Files[Damaged2]);
+    }
+
+    [Fact]
+    public void Progress_restored_from_the_backup_is_saved_back_to_the_file()
+    {
+        var fixture = new StorageFixture();
+        fixture.SaveLevel(3);
+        fixture.SaveLevel(4);
+        fixture.Files[StorageFixture.SavePath] = "{level=4";
+
+        TestSavedDataController run = fixture.NewRun();
+        Assert.Equal(3, run.SavedData.level);
+        run.SavedData.level = 4;
+        run.SaveData();
+
+        Assert.Equal(4, fixture.NewRun().SavedData.level);
+        Assert.Equal("{level=3}", fixture.Files[StorageFixture.BackupPath]);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Velto.Toolkit.Tests.Storage;
+
+/// <summary>Breaks every changing step of a save in turn, as a crash or power cut would, then starts a new run.</summary>
+public class SaveFaultInjectionTests
+{
+    private const int OldLevel = 20;
+    private const int NewLevel = 21;
+
+    public static TheoryData<int, MemoryFileSystem.FaultKind, int> Faults()
+    {
+        var rows = new TheoryData<int, MemoryFileSystem.FaultKind, int>();
+        for (int earlierSaves = 1; earlierSaves <= 2; earlierSaves++)
+        {
+            int steps = StepsOfOneSave(earlierSaves);
+            for (int step = 0; step < steps; step++)
+            {
+                rows.Add(step, MemoryFileSystem.FaultKind.Fail, earlierSaves);
+                rows.Add(step, MemoryFileSystem.FaultKind.Cut, earlierSaves);
+            }
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void After_a_fault_at_any_step_the_next_run_finds_the_old_or_the_new_record(
+        int step, MemoryFileSystem.FaultKind kind, int earlierSaves)
+    {
+        StorageFixture fixture = Prepared(earlierSaves);
+        TestSavedDataController run = fixture.NewRun();
+        run.SavedData.level = NewLevel;
+        fixture.Files.ArmFault(step, kind);
+
+        run.SaveData();
+
+        int loaded = fixture.NewRun().SavedData.level;
+        Assert.True(loaded is OldLevel or NewLevel, $"loaded level {loaded}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void After_a_fault_the_next_good_save_is_found_by_the_run_after_it(
+        int step, MemoryFileSystem.FaultKind kind, int earlierSaves)
+    {
+        StorageFixture fixture = Prepared(earlierSaves);
+        TestSavedDataController run = fixture.NewRun();
+        run.SavedData.level = NewLevel;
+        fixture.Files.ArmFault(step, kind);
+        run.SaveData();
+
+        TestSavedDataController next = fixture.NewRun();
+        next.SavedData.level = NewLevel + 1;
+        next.SaveData();
+
+        Assert.Equal(NewLevel + 1, fixture.NewRun().SavedData.level);
+    }
+
+    private static StorageFixture Prepared(int earlierSaves)
+    {
+        var fixture = new StorageFixture();
+        for (int i = earlierSaves; i >= 1; i--)
+        {
+            fixture.SaveLevel(OldLevel - i + 1);
+        }
+
+        return fixture;
+    }
+
+    private static int StepsOfOneSave(int earlierSaves)
+    {
+        StorageFixture fixture = Prepared(earlierSaves);
+        TestSavedDataController run = fixture.NewRun();
+        run.SavedData.level = NewLevel;
+        int before = fixture.Files.ChangingSteps;
+        run.SaveData();
+        return fixture.Files.ChangingSteps - before;
+    }
+}
