@@ -1,0 +1,13 @@
+namespace MatchRunner.Engine.Storage;
+
+/// <summary>One step of a file access, named so failures can be reported and injected per step.</summary>
+public enum FileOperation
+{
+    Read,
+    CreateDirectory,
+    CreateTemporary,
+    Write,
+    Flush,
+    Rename,
+    Delete,
+}

@@ -1,0 +1,126 @@
+using System.Text;
+
+namespace MatchRunner.Engine.Storage;
+
+/// <summary>Whole-file text storage whose writes never leave a torn file.</summary>
+/// <remarks>
+/// A write goes to a temporary file beside the target, is flushed to the disk, then renamed over the target in one
+/// step, so a crash or a full disk at any moment leaves either the old file or the new one. Failures are returned as
+/// results naming the failed step; the store itself logs nothing, so its callers decide how loud a failure is.
+/// </remarks>
+public sealed class FileStore
+{
+    /// <summary>Appended to a target's path to name the temporary file a write goes through.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
+    public FileStore(IFileSystem fileSystem) => FileSystem = fileSystem;
+
+    public IFileSystem FileSystem { get; }
+
+    public bool Exists(string path) => FileSystem.FileExists(path);
+
+    /// <summary>Reads a whole file as UTF-8 text.</summary>
+    public FileReadResult ReadText(string path)
+    {
+        if (!FileSystem.FileExists(path))
+        {
+            return new FileReadResult(path, FileReadStatus.Missing, "", null);
+        }
+
+        try
+        {
+            return new FileReadResult(path, FileReadStatus.Found, FileSystem.ReadAllText(path), null);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new FileReadResult(path, FileReadStatus.Missing, "", null);
+        }
+        catch (Exception e)
+        {
+            return new FileReadResult(path, FileReadStatus.Failed, "", e);
+        }
+    }
+
+    /// <summary>Replaces a file whole with <paramref name="text"/> as UTF-8 without a byte-order mark, creating its folder.</summary>
+    public FileResult WriteText(string path, string text)
+    {
+        string temporaryPath = path + TemporarySuffix;
+        FileOperation step = FileOperation.CreateDirectory;
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder) && !FileSystem.DirectoryExists(folder))
+            {
+                FileSystem.CreateDirectory(folder);
+            }
+
+            step = FileOperation.CreateTemporary;
+            using (IFileWriter writer = FileSystem.CreateFile(temporaryPath))
+            {
+                step = FileOperation.Write;
+                writer.Write(Utf8WithoutMark.GetBytes(text));
+                step = FileOperation.Flush;
+                writer.FlushToDisk();
+            }
+
+            step = FileOperation.Rename;
+            FileSystem.MoveFile(temporaryPath, path, overwrite: true);
+            return FileResult.Success(path);
+        }
+        catch (Exception e)
+        {
+            if (step != FileOperation.CreateDirectory)
+            {
+                TryDelete(temporaryPath);
+            }
+
+            return FileResult.Failure(path, step, e);
+        }
+    }
+
+    /// <summary>Deletes a file; a missing file is a success.</summary>
+    public FileResult Delete(string path)
+    {
+        try
+        {
+            if (FileSystem.FileExists(path))
+            {
+                FileSystem.DeleteFile(path);
+            }
+
+            return FileResult.Success(path);
+        }
+        catch (Exception e)
+        {
+            return FileResult.Failure(path, FileOperation.Delete, e);
+        }
+    }
+
+    /// <summary>Renames a file, replacing the destination (used to keep an unreadable file aside).</summary>
+    public FileResult Move(string sourcePath, string destinationPath)
+    {
+        try
+        {
+            FileSystem.MoveFile(sourcePath, destinationPath, overwrite: true);
+            return FileResult.Success(destinationPath);
+        }
+        catch (Exception e)
+        {
+            return FileResult.Failure(destinationPath, FileOperation.Rename, e);
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            FileSystem.DeleteFile(path);
+        }
+        catch (Exception)
+        {
+            // The temporary file is only litter; the next write empties and reuses it.
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Text;
+
+namespace MatchRunner.Engine.Storage;
+
+/// <summary>The machine's real file system.</summary>
+public sealed class PhysicalFileSystem : IFileSystem
+{
+    public bool FileExists(string path) => File.Exists(path);
+
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+
+    public void DeleteFile(string path) => File.Delete(path);
+
+    public IFileWriter CreateFile(string path) =>
+        new StreamFileWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None));
+
+    public void MoveFile(string sourcePath, string destinationPath, bool overwrite) =>
+        File.Move(sourcePath, destinationPath, overwrite);
+
+    private sealed class StreamFileWriter(FileStream stream) : IFileWriter
+    {
+        public void Write(ReadOnlySpan<byte> bytes) => stream.Write(bytes);
+
+        public void FlushToDisk() => stream.Flush(flushToDisk: true);
+
+        public void Dispose() => stream.Dispose();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Text;
+using MatchRunner.Engine.Storage;
+
+namespace MatchRunner.Engine.Tests.Storage;
+
+public class FileStoreTests
+{
+    private const string Folder = "/data/Match Runner";
+    private const string Target = Folder + "/save.json";
+
+    private readonly MemoryFileSystem _disk = new();
+    private readonly FaultInjectingFileSystem _faulty;
+    private readonly FileStore _store;
+
+    public FileStoreTests()
+    {
+        _faulty = new FaultInjectingFileSystem(_disk);
+        _store = new FileStore(_faulty);
+    }
+
+    [Theory]
+    [InlineData(FileOperation.CreateTemporary)]
+    [InlineData(FileOperation.Write)]
+    [InlineData(FileOperation.Flush)]
+    [InlineData(FileOperation.Rename)]
+    public void A_failure_at_any_write_step_leaves_the_old_file_whole_and_no_litter(FileOperation step)
+    {
+        _disk.SeedFile(Target, "old contents");
+        _faulty.FailOn(step);
+
+        FileResult result = _store.WriteText(Target, "new contents that are longer");
+
+        Assert.False(result.Succeeded);
+        Assert.Equal(step, result.FailedStep);
+        Assert.Contains("save.json", result.Message, StringComparison.Ordinal);
+        Assert.Equal("old contents", _disk.ReadAllText(Target));
+        Assert.Equal([Target], _disk.FilePaths);
+    }
+
+    [Fact]
+    public void A_failure_to_create_the_folder_is_reported_as_that_step()
+    {
+        _faulty.FailOn(FileOperation.CreateDirectory);
+
+        FileResult result = _store.WriteText(Target, "x");
+
+        Assert.Equal(FileOperation.CreateDirectory, result.FailedStep);
+        Assert.False(_disk.FileExists(Target));
+    }
+
+    [Fact]
+    public void A_write_goes_through_a_flushed_temporary_file_renamed_over_the_target()
+    {
+        _disk.SeedFile(Target, "old");
+
+        FileResult result = _store.WriteText(Target, "new");
+
+        Assert.True(result.Succeeded);
+        Assert.Equal("new", _disk.ReadAllText(Target));
+        Assert.Equal(
+            [FileOperation.CreateTemporary, FileOperation.Write, FileOperation.Flush, FileOperation.Rename],
+            _faulty.Attempts.Select(a => a.Operation));
+        Assert.Equal(Target + FileStore.TemporarySuffix, _faulty.Attempts[0].Path);
+    }
+
+    [Fact]
+    public void A_write_creates_the_missing_folder_and_stores_utf8_without_a_mark()
+    {
+        _store.WriteText(Target, "été");
+
+        Assert.Equal(Encoding.UTF8.GetBytes("été"), _disk.ReadAllBytes(Target));
+    }
+
+    [Fact]
+    public void Reads_tell_found_missing_and_failed_apart()
+    {
+        _disk.SeedFile(Target, "\uFEFFhello");
+
+        FileReadResult found = _store.ReadText(Target);
+        FileReadResult missing = _store.ReadText(Folder + "/none.json");
+        _faulty.FailOn(FileOperation.Read, new UnauthorizedAccessException("denied"));
+        FileReadResult failed = _store.ReadText(Target);
+
+        Assert.Equal((FileReadStatus.Found, "hello"), (found.Status, found.Text));
+        Assert.Equal(FileReadStatus.Missing, missing.Status);
+        Assert.Equal(FileReadStatus.Failed, failed.Status);
+        Assert.Contains("denied", failed.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Deleting_a_missing_file_succeeds_and_a_failed_delete_is_reported()
+    {
+        Assert.True(_store.Delete(Target).Succeeded);
+
+        _disk.SeedFile(Target, "x");
+        _faulty.FailOn(FileOperation.Delete);
+
+        Assert.Equal(FileOperation.Delete, _store.Delete(Target).FailedStep);
+        Assert.True(_disk.FileExists(Target));
+    }
+
+    [Fact]
+    public void On_the_real_disk_a_write_replaces_the_file_and_leaves_no_temporary()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "mr-store-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(folder, "nested", "save.json");
+        var store = new FileStore(new PhysicalFileSystem());
+        try
+        {
+            Assert.True(store.WriteText(path, "first").Succeeded);
+            Assert.True(store.WriteText(path, "second").Succeeded);
+
+            Assert.Equal("second", store.ReadText(path).Text);
+            Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
