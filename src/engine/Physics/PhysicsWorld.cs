@@ -2,27 +2,199 @@ using MatchRunner.Engine.Core;
 
 namespace MatchRunner.Engine.Physics;
 
-/// <summary>The world's physics: collider registry, trigger contacts and ray casts.</summary>
-public sealed class PhysicsWorld
+/// <summary>The world's physics: collider and body registry, trigger contacts and ray casts.</summary>
+/// <remarks>
+/// Each physics step applies the bodies' pending moves, synchronises moved transforms into the colliders' world
+/// shapes, finds the pairs that started to overlap and sends their trigger-enter hooks. Tests are brute force over
+/// moving colliders; nothing allocates once the buffers have grown to the scene's size.
+/// </remarks>
+public sealed partial class PhysicsWorld
 {
     private readonly World _world;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Rigidbody> _bodies = [];
+    private bool _bodiesChanged;
 
     internal PhysicsWorld(World world) => _world = world;
 
     /// <summary>When true, moved transforms are synchronised into physics before every query and step.</summary>
+    /// <remarks>When false, queries see the scene as of the last step or <see cref="SyncTransforms"/>.</remarks>
     public bool AutoSyncTransforms { get; set; } = true;
+
+    /// <summary>Whether queries asked with <see cref="QueryTriggerInteraction.UseGlobal"/> report trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of colliders taking part in physics now.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Brings every collider whose transform or dimensions changed up to date with the scene.</summary>
+    public void SyncTransforms()
+    {
+        if (_bodiesChanged)
+        {
+            _bodiesChanged = false;
+            for (int i = 0; i < _colliders.Count; i++)
+            {
+                _colliders[i].Body = FindBody(_colliders[i]);
+            }
+        }
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider collider = _colliders[i];
+            if (collider.Transform.HasChanged)
+            {
+                collider.Body = FindBody(collider);
+                collider.ShapeDirty = true;
+            }
+
+            if (collider.ShapeDirty)
+            {
+                collider.ShapeDirty = false;
+                collider.UpdateShape();
+            }
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].SyncPose();
+        }
+
+        // Cleared only after every collider has looked, as several colliders can share one transform.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].Transform.HasChanged = false;
+        }
+    }
+
+    internal void AutoSync()
+    {
+        if (AutoSyncTransforms)
+        {
+            SyncTransforms();
+        }
+    }
 
     internal void OnBehaviourEnabled(Behaviour behaviour)
     {
+        switch (behaviour)
+        {
+            case Collider collider:
+                Register(collider);
+                break;
+            case Rigidbody body:
+                Register(body);
+                break;
+        }
     }
 
     internal void OnBehaviourDisabled(Behaviour behaviour)
     {
+        switch (behaviour)
+        {
+            case Collider collider:
+                Unregister(collider);
+                break;
+            case Rigidbody body:
+                Unregister(body);
+                break;
+        }
     }
 
-    /// <summary>Runs one physics step: syncs moved bodies and dispatches trigger entries.</summary>
+    /// <summary>Runs one physics step: applies body moves, syncs moved shapes and dispatches trigger entries.</summary>
     internal void Step()
     {
-        _ = _world;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].ApplyPendingMoves();
+        }
+
+        SyncTransforms();
+        FindEntries();
+        DispatchEntries();
+    }
+
+    private void Register(Collider collider)
+    {
+        if (collider.RegistrySlot >= 0)
+        {
+            return;
+        }
+
+        collider.RegistrySlot = _colliders.Count;
+        _colliders.Add(collider);
+
+        // A fresh contact id on every registration: pairs remembered from before a collider was switched off no
+        // longer match, so switching it back on enters its overlaps again.
+        collider.ContactId = NextContactId();
+        collider.Body = FindBody(collider);
+        collider.ShapeDirty = false;
+        collider.UpdateShape();
+    }
+
+    private void Unregister(Collider collider)
+    {
+        int slot = collider.RegistrySlot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        int last = _colliders.Count - 1;
+        Collider moved = _colliders[last];
+        _colliders[slot] = moved;
+        moved.RegistrySlot = slot;
+        _colliders.RemoveAt(last);
+        collider.RegistrySlot = -1;
+        collider.Body = null;
+    }
+
+    private void Register(Rigidbody body)
+    {
+        if (body.RegistrySlot >= 0)
+        {
+            return;
+        }
+
+        body.RegistrySlot = _bodies.Count;
+        _bodies.Add(body);
+        body.SyncPose();
+        _bodiesChanged = true;
+    }
+
+    private void Unregister(Rigidbody body)
+    {
+        int slot = body.RegistrySlot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        int last = _bodies.Count - 1;
+        Rigidbody moved = _bodies[last];
+        _bodies[slot] = moved;
+        moved.RegistrySlot = slot;
+        _bodies.RemoveAt(last);
+        body.RegistrySlot = -1;
+        body.ClearPendingMoves();
+        _bodiesChanged = true;
+    }
+
+    /// <summary>The nearest registered body on the collider's object or its ancestors.</summary>
+    private static Rigidbody? FindBody(Collider collider)
+    {
+        for (Transform? t = collider.Transform; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { RegistrySlot: >= 0 } body)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
     }
 }
