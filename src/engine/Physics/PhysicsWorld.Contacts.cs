@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
 
             try
             {
-                behaviour.OnTriggerEnter(other);
+                behaviour.CallOnTriggerEnter(other);
             }
             catch (Exception exception)
             {
