@@ -1,20 +1,18 @@
 using System.Diagnostics.CodeAnalysis;
+using MatchRunner.Engine.Storage;
 
 namespace Velto.Toolkit;
 
 /// <summary>Reads, writes and removes records stored as JSON text under the persistent data folder.</summary>
 /// <remarks>
-/// A save writes a temporary file beside the record, then renames the previous file to a backup and the temporary
-/// file over the record, so a crash at any moment leaves either the old or the new record on the disk. A load that
-/// finds the record missing or damaged falls back to that backup; a damaged file is renamed aside, never deleted.
+/// A save keeps the previous file as a backup beside the record and writes the new one atomically, so a crash at any
+/// moment leaves the old or the new record on the disk. A load that finds the record missing or damaged falls back
+/// to that backup; a damaged file is renamed aside, never deleted.
 /// </remarks>
 public static class PersitantDataUtils
 {
     /// <summary>Ends the name of the copy of the previous save kept beside the record.</summary>
     public const string BackupSuffix = ".bak";
-
-    /// <summary>Ends the name of the file a save is written to before it replaces the record.</summary>
-    public const string TemporarySuffix = ".tmp";
 
     /// <summary>Followed by a number, ends the name a file that could not be parsed is kept under.</summary>
     public const string DamagedSuffix = ".damaged-";
@@ -47,7 +45,7 @@ public static class PersitantDataUtils
         }
 
         string backupPath = fullPath + BackupSuffix;
-        if (!storage.Files.FileExists(backupPath))
+        if (!storage.Files.Exists(backupPath))
         {
             return status;
         }
@@ -66,36 +64,53 @@ public static class PersitantDataUtils
         }
     }
 
-    /// <summary>Writes the record through a temporary file, keeping the previous file as the backup; failures are logged.</summary>
+    /// <summary>Writes the record, keeping the previous file as the backup; failures are logged, not reported.</summary>
+    /// <remarks>
+    /// The previous file is renamed to the backup first, then the file store writes the new text through a flushed
+    /// temporary file and one rename. A crash between the two renames leaves only the backup, which the next load
+    /// restores; a failed write puts the previous file back.
+    /// </remarks>
     public static void SaveData<T>(this PersistentStorage storage, string subPath, T obj)
+        where T : class
     {
-        string text = storage.Serializer.Serialize(obj);
+        string text = JsonRecordSerializer.ToJson(obj);
         string fullPath = GetFullPersitantPath(storage, subPath);
-        string temporaryPath = fullPath + TemporarySuffix;
-        try
+        string backupPath = fullPath + BackupSuffix;
+        bool backedUp = false;
+        if (storage.Files.Exists(fullPath))
         {
-            storage.Files.WriteAllText(temporaryPath, text);
-            if (storage.Files.FileExists(fullPath))
+            FileResult backup = storage.Files.Move(fullPath, backupPath);
+            backedUp = backup.Succeeded;
+            if (!backedUp)
             {
-                storage.Files.Move(fullPath, fullPath + BackupSuffix);
+                storage.Log.Warning("The previous save could not be kept as the backup: " + backup.Message);
             }
-
-            storage.Files.Move(temporaryPath, fullPath);
         }
-        catch (Exception exception)
+
+        FileResult write = storage.Files.WriteText(fullPath, text);
+        if (write.Succeeded)
         {
-            storage.Log.Exception(exception);
-            storage.Log.Error("Saved data could not be written to " + fullPath + "; the previous file is kept");
+            return;
+        }
+
+        storage.Log.Error("Saved data could not be written: " + write.Message);
+        if (backedUp)
+        {
+            FileResult restore = storage.Files.Move(backupPath, fullPath);
+            if (!restore.Succeeded)
+            {
+                storage.Log.Warning("The previous save stays in the backup " + backupPath + ": " + restore.Message);
+            }
         }
     }
 
-    /// <summary>Deletes the stored file if it exists.</summary>
+    /// <summary>Deletes the stored file if it exists; a failure is logged.</summary>
     public static void RemoveData(this PersistentStorage storage, string subPath)
     {
-        string fullPath = GetFullPersitantPath(storage, subPath);
-        if (storage.Files.FileExists(fullPath))
+        FileResult result = storage.Files.Delete(GetFullPersitantPath(storage, subPath));
+        if (!result.Succeeded)
         {
-            storage.Files.Delete(fullPath);
+            storage.Log.Error("Saved data could not be removed: " + result.Message);
         }
     }
 
@@ -111,34 +126,23 @@ public static class PersitantDataUtils
         where T : class
     {
         obj = null;
-        if (!storage.Files.FileExists(path))
+        FileReadResult read = storage.Files.ReadText(path);
+        switch (read.Status)
         {
-            return StoredRecordStatus.Missing;
-        }
-
-        string text;
-        try
-        {
-            text = storage.Files.ReadAllText(path);
-        }
-        catch (FileNotFoundException)
-        {
-            return StoredRecordStatus.Missing;
-        }
-        catch (Exception exception)
-        {
-            storage.Log.Exception(exception);
-            storage.Log.Error("Saved data at " + path + " exists but cannot be read; it is left untouched and not overwritten");
-            return StoredRecordStatus.Unreadable;
+            case FileReadStatus.Missing:
+                return StoredRecordStatus.Missing;
+            case FileReadStatus.Failed:
+                storage.Log.Error("Saved data " + read.Message + "; the file is left untouched and not overwritten");
+                return StoredRecordStatus.Unreadable;
         }
 
         try
         {
-            obj = storage.Serializer.Deserialize<T>(text);
+            obj = JsonRecordSerializer.FromJson<T>(read.Text);
         }
         catch (Exception exception)
         {
-            storage.Log.Exception(exception);
+            storage.Log.Error("Saved data at " + path + " could not be parsed: " + exception.Message);
         }
 
         if (obj is not null)
@@ -151,29 +155,26 @@ public static class PersitantDataUtils
     }
 
     private static bool SetAsideFile(PersistentStorage storage, string path) =>
-        !storage.Files.FileExists(path) || KeepAside(storage, path, SetAsideSuffix, "Saved data at " + path + " is set aside");
+        !storage.Files.Exists(path) || KeepAside(storage, path, SetAsideSuffix, "Saved data at " + path + " is set aside");
 
     /// <summary>Renames a file to the first free name ending in the suffix and a number, logging where it went.</summary>
     private static bool KeepAside(PersistentStorage storage, string path, string suffix, string reason)
     {
         int number = 1;
-        while (storage.Files.FileExists(path + suffix + number))
+        while (storage.Files.Exists(path + suffix + number))
         {
             number++;
         }
 
         string asidePath = path + suffix + number;
-        try
+        FileResult moved = storage.Files.Move(path, asidePath);
+        if (moved.Succeeded)
         {
-            storage.Files.Move(path, asidePath);
             storage.Log.Warning(reason + "; it is kept as " + asidePath);
             return true;
         }
-        catch (Exception exception)
-        {
-            storage.Log.Exception(exception);
-            storage.Log.Error(reason + " and could not be renamed to " + asidePath);
-            return false;
-        }
+
+        storage.Log.Error(reason + " and could not be kept aside: " + moved.Message);
+        return false;
     }
 }

@@ -12,12 +12,12 @@ public class DamagedSaveTests
     public static TheoryData<string?, string?, int, string[]> Cases => new()
     {
         { "garbage", null, -1, [StorageFixture.SavePath, Damaged1] },
-        { "{level=", null, -1, [StorageFixture.SavePath, Damaged1] },
+        { "{\"level\":", null, -1, [StorageFixture.SavePath, Damaged1] },
         { "", null, -1, [StorageFixture.SavePath, Damaged1] },
         { "null", null, -1, [StorageFixture.SavePath, Damaged1] },
-        { "garbage", "{level=5}", 5, [StorageFixture.BackupPath, Damaged1] },
-        { null, "{level=5}", 5, [StorageFixture.BackupPath] },
-        { "garbage", "{lev", -1, [StorageFixture.SavePath, Damaged1, BackupDamaged1] },
+        { "garbage", StorageFixture.TextOf(5), 5, [StorageFixture.BackupPath, Damaged1] },
+        { null, StorageFixture.TextOf(5), 5, [StorageFixture.BackupPath] },
+        { "garbage", "{\"lev", -1, [StorageFixture.SavePath, Damaged1, BackupDamaged1] },
     };
 
     [Theory]
@@ -28,27 +28,27 @@ public class DamagedSaveTests
         var fixture = new StorageFixture();
         if (stored is not null)
         {
-            fixture.Files[StorageFixture.SavePath] = stored;
+            fixture.Seed(StorageFixture.SavePath, stored);
         }
 
         if (backup is not null)
         {
-            fixture.Files[StorageFixture.BackupPath] = backup;
+            fixture.Seed(StorageFixture.BackupPath, backup);
         }
 
         TestRecord record = fixture.NewRun().SavedData;
 
         Assert.Equal(expectedLevel, record.level);
-        Assert.Equal(expectedFiles.Order(StringComparer.Ordinal), fixture.Files.Files.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(expectedFiles.Order(StringComparer.Ordinal), fixture.Paths);
         if (stored is not null)
         {
-            Assert.Equal(stored, fixture.Files[Damaged1]);
+            Assert.Equal(stored, fixture.Text(Damaged1));
             Assert.True(fixture.Sink.Contains(LogLevel.Warning, "is damaged; it is kept as " + Damaged1));
         }
 
         if (expectedLevel == -1)
         {
-            Assert.Equal("{level=-1}", fixture.Files[StorageFixture.SavePath]);
+            Assert.Equal(StorageFixture.TextOf(-1), fixture.Text(StorageFixture.SavePath));
         }
         else
         {
@@ -60,13 +60,13 @@ public class DamagedSaveTests
     public void A_second_damaged_file_takes_the_next_free_name()
     {
         var fixture = new StorageFixture();
-        fixture.Files[Damaged1] = "older damage";
-        fixture.Files[StorageFixture.SavePath] = "new damage";
+        fixture.Seed(Damaged1, "older damage");
+        fixture.Seed(StorageFixture.SavePath, "new damage");
 
-        fixture.NewRun().SavedData.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(-1, fixture.NewRun().SavedData.level);
 
-        Assert.Equal("older damage", fixture.Files[Damaged1]);
-        Assert.Equal("new damage", fixture.Files[Damaged2]);
+        Assert.Equal("older damage", fixture.Text(Damaged1));
+        Assert.Equal("new damage", fixture.Text(Damaged2));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class DamagedSaveTests
         var fixture = new StorageFixture();
         fixture.SaveLevel(3);
         fixture.SaveLevel(4);
-        fixture.Files[StorageFixture.SavePath] = "{level=4";
+        fixture.Seed(StorageFixture.SavePath, "{\"level\":4");
 
         TestSavedDataController run = fixture.NewRun();
         Assert.Equal(3, run.SavedData.level);
@@ -83,6 +83,6 @@ public class DamagedSaveTests
         run.SaveData();
 
         Assert.Equal(4, fixture.NewRun().SavedData.level);
-        Assert.Equal("{level=3}", fixture.Files[StorageFixture.BackupPath]);
+        Assert.Equal(StorageFixture.TextOf(3), fixture.Text(StorageFixture.BackupPath));
     }
 }

@@ -21,13 +21,13 @@ public class PersitantDataUtilsTests
     [Fact]
     public void RemoveData_deletes_an_existing_file_and_ignores_a_missing_one()
     {
-        _fixture.Files["/data/a.txt"] = "x";
-        _fixture.Files["/data/b.txt"] = "y";
+        _fixture.Seed("/data/a.txt", "x");
+        _fixture.Seed("/data/b.txt", "y");
 
         _fixture.Storage.RemoveData("a.txt");
         _fixture.Storage.RemoveData("missing.txt");
 
-        Assert.Equal(["/data/b.txt"], _fixture.Files.Files.Keys);
+        Assert.Equal(["/data/b.txt"], _fixture.Paths);
     }
 
     [Fact]
@@ -38,8 +38,8 @@ public class PersitantDataUtilsTests
 
         Assert.True(_fixture.Storage.SetAside(TestSavedDataController.FileName));
 
-        Assert.Equal("{level=2}", _fixture.Files[StorageFixture.SavePath + PersitantDataUtils.SetAsideSuffix + "1"]);
-        Assert.Equal("{level=1}", _fixture.Files[StorageFixture.BackupPath + PersitantDataUtils.SetAsideSuffix + "1"]);
+        Assert.Equal(StorageFixture.TextOf(2), _fixture.Text(StorageFixture.SavePath + PersitantDataUtils.SetAsideSuffix + "1"));
+        Assert.Equal(StorageFixture.TextOf(1), _fixture.Text(StorageFixture.BackupPath + PersitantDataUtils.SetAsideSuffix + "1"));
         Assert.Equal(-1, _fixture.NewRun().SavedData.level);
     }
 }

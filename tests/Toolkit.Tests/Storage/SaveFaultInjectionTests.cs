@@ -6,16 +6,16 @@ public class SaveFaultInjectionTests
     private const int OldLevel = 20;
     private const int NewLevel = 21;
 
-    public static TheoryData<int, MemoryFileSystem.FaultKind, int> Faults()
+    public static TheoryData<int, StepFaultFileSystem.FaultKind, int> Faults()
     {
-        var rows = new TheoryData<int, MemoryFileSystem.FaultKind, int>();
+        var rows = new TheoryData<int, StepFaultFileSystem.FaultKind, int>();
         for (int earlierSaves = 1; earlierSaves <= 2; earlierSaves++)
         {
             int steps = StepsOfOneSave(earlierSaves);
             for (int step = 0; step < steps; step++)
             {
-                rows.Add(step, MemoryFileSystem.FaultKind.Fail, earlierSaves);
-                rows.Add(step, MemoryFileSystem.FaultKind.Cut, earlierSaves);
+                rows.Add(step, StepFaultFileSystem.FaultKind.Fail, earlierSaves);
+                rows.Add(step, StepFaultFileSystem.FaultKind.Crash, earlierSaves);
             }
         }
 
@@ -25,12 +25,12 @@ public class SaveFaultInjectionTests
     [Theory]
     [MemberData(nameof(Faults))]
     public void After_a_fault_at_any_step_the_next_run_finds_the_old_or_the_new_record(
-        int step, MemoryFileSystem.FaultKind kind, int earlierSaves)
+        int step, StepFaultFileSystem.FaultKind kind, int earlierSaves)
     {
         StorageFixture fixture = Prepared(earlierSaves);
         TestSavedDataController run = fixture.NewRun();
         run.SavedData.level = NewLevel;
-        fixture.Files.ArmFault(step, kind);
+        fixture.Files.Arm(step, kind);
 
         run.SaveData();
 
@@ -41,12 +41,12 @@ public class SaveFaultInjectionTests
     [Theory]
     [MemberData(nameof(Faults))]
     public void After_a_fault_the_next_good_save_is_found_by_the_run_after_it(
-        int step, MemoryFileSystem.FaultKind kind, int earlierSaves)
+        int step, StepFaultFileSystem.FaultKind kind, int earlierSaves)
     {
         StorageFixture fixture = Prepared(earlierSaves);
         TestSavedDataController run = fixture.NewRun();
         run.SavedData.level = NewLevel;
-        fixture.Files.ArmFault(step, kind);
+        fixture.Files.Arm(step, kind);
         run.SaveData();
 
         TestSavedDataController next = fixture.NewRun();

@@ -14,7 +14,7 @@ public class SavedDataControllerTests
         TestRecord record = controller.SavedData;
 
         Assert.Equal(-1, record.level);
-        Assert.Equal("{level=-1}", _fixture.Files[StorageFixture.SavePath]);
+        Assert.Equal(StorageFixture.InitialText, _fixture.Text(StorageFixture.SavePath));
         Assert.Equal(["Loading /data/progress.txt"], _fixture.Sink.Messages(LogLevel.Info));
         Assert.Empty(_fixture.Sink.Messages(LogLevel.Warning));
         Assert.Empty(_fixture.Sink.Messages(LogLevel.Error));
@@ -32,7 +32,7 @@ public class SavedDataControllerTests
 
         Assert.Single(_fixture.Sink.Messages(LogLevel.Info));
         Assert.Equal(9, controller.SavedData.level);
-        Assert.Equal("{level=4}", _fixture.Files[StorageFixture.SavePath]);
+        Assert.Equal(StorageFixture.TextOf(4), _fixture.Text(StorageFixture.SavePath));
     }
 
     [Fact]
@@ -41,9 +41,9 @@ public class SavedDataControllerTests
         _fixture.SaveLevel(1);
         _fixture.SaveLevel(2);
 
-        Assert.Equal("{level=2}", _fixture.Files[StorageFixture.SavePath]);
-        Assert.Equal("{level=1}", _fixture.Files[StorageFixture.BackupPath]);
-        Assert.DoesNotContain(StorageFixture.SavePath + PersitantDataUtils.TemporarySuffix, _fixture.Files.Files.Keys);
+        Assert.Equal(StorageFixture.TextOf(2), _fixture.Text(StorageFixture.SavePath));
+        Assert.Equal(StorageFixture.TextOf(1), _fixture.Text(StorageFixture.BackupPath));
+        Assert.Equal([StorageFixture.SavePath, StorageFixture.BackupPath], _fixture.Paths);
     }
 
     [Fact]
@@ -52,14 +52,14 @@ public class SavedDataControllerTests
         TestSavedDataController controller = _fixture.NewRun();
         controller.SavedData.level = 3;
         var heard = new List<string>();
-        controller.onStoredPlayerDataUpdated += () => heard.Add(_fixture.Files[StorageFixture.SavePath]);
+        controller.onStoredPlayerDataUpdated += () => heard.Add(_fixture.Text(StorageFixture.SavePath));
         controller.onStoredPlayerDataUpdated += () => throw new InvalidOperationException("listener broke");
         controller.onStoredPlayerDataUpdated += () => heard.Add("last");
 
         controller.SaveData();
 
-        Assert.Equal(["{level=-1}", "last"], heard);
-        Assert.Equal("{level=3}", _fixture.Files[StorageFixture.SavePath]);
+        Assert.Equal([StorageFixture.TextOf(-1), "last"], heard);
+        Assert.Equal(StorageFixture.TextOf(3), _fixture.Text(StorageFixture.SavePath));
         Assert.True(_fixture.Sink.Contains(LogLevel.Error, "listener broke"));
     }
 
@@ -73,8 +73,8 @@ public class SavedDataControllerTests
         controller.ResetData();
 
         Assert.Equal(-1, controller.SavedData.level);
-        Assert.Equal("{level=-1}", _fixture.Files[StorageFixture.SavePath]);
-        Assert.Equal("{level=7}", _fixture.Files[StorageFixture.BackupPath]);
+        Assert.Equal(StorageFixture.InitialText, _fixture.Text(StorageFixture.SavePath));
+        Assert.Equal(StorageFixture.TextOf(7), _fixture.Text(StorageFixture.BackupPath));
     }
 
     [Fact]
@@ -83,13 +83,15 @@ public class SavedDataControllerTests
         _fixture.SaveLevel(1);
         TestSavedDataController controller = _fixture.NewRun();
         controller.SavedData.level = 2;
-        _fixture.Files.ArmFault(0, MemoryFileSystem.FaultKind.Fail);
+        // A save renames the old file to the backup, then creates, writes, flushes and renames the temporary file.
+        _fixture.Files.Arm(2, StepFaultFileSystem.FaultKind.Fail);
 
         controller.SaveData();
 
         Assert.Equal(2, controller.SavedData.level);
-        Assert.Equal("{level=1}", _fixture.Files[StorageFixture.SavePath]);
-        Assert.True(_fixture.Sink.Contains(LogLevel.Error, "could not be written to /data/progress.txt"));
+        Assert.Equal(StorageFixture.TextOf(1), _fixture.Text(StorageFixture.SavePath));
+        Assert.True(_fixture.Sink.Contains(LogLevel.Error, "Saved data could not be written"));
+        Assert.Equal([StorageFixture.SavePath], _fixture.Paths);
     }
 
     [Fact]
@@ -105,8 +107,8 @@ public class SavedDataControllerTests
         controller.SaveData();
         controller.ResetData();
 
-        Assert.Equal("{level=5}", _fixture.Files[StorageFixture.SavePath]);
-        Assert.True(_fixture.Sink.Contains(LogLevel.Error, "exists but cannot be read"));
+        Assert.Equal(StorageFixture.TextOf(5), _fixture.Text(StorageFixture.SavePath));
+        Assert.True(_fixture.Sink.Contains(LogLevel.Error, "could not read '/data/progress.txt'"));
         Assert.True(_fixture.Sink.Contains(LogLevel.Warning, "Saved data not written"));
     }
 

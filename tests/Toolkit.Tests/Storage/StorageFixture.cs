@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Storage;
 
 namespace Velto.Toolkit.Tests.Storage;
 
@@ -8,22 +9,39 @@ public sealed class StorageFixture
     public const string Folder = "/data";
     public const string SavePath = Folder + "/" + TestSavedDataController.FileName;
     public const string BackupPath = SavePath + PersitantDataUtils.BackupSuffix;
+    public const string InitialText = "{\"level\":-1,\"flag\":true}";
 
     public StorageFixture()
     {
+        Files = new StepFaultFileSystem(Memory);
         var log = new Log();
         log.AddSink(Sink);
-        Storage = new PersistentStorage(Folder, Files, new TestRecordSerializer(), log);
+        Storage = new PersistentStorage(Folder, new FileStore(Files), log);
     }
 
-    public MemoryFileSystem Files { get; } = new();
+    public MemoryFileSystem Memory { get; } = new();
+
+    public StepFaultFileSystem Files { get; }
 
     public CaptureLogSink Sink { get; } = new();
 
     public PersistentStorage Storage { get; }
 
-    /// <summary>A controller as a new application run would have it: nothing loaded yet.</summary>
-    public TestSavedDataController NewRun() => new() { Storage = Storage };
+    /// <summary>Paths of every file, sorted.</summary>
+    public IEnumerable<string> Paths => Memory.FilePaths.Order(StringComparer.Ordinal);
+
+    public static string TextOf(int level) => "{\"level\":" + level + ",\"flag\":true}";
+
+    public string Text(string path) => Memory.ReadAllText(path);
+
+    public void Seed(string path, string text) => Memory.SeedFile(path, text);
+
+    /// <summary>A controller as a new application run would have it: nothing loaded yet, every step working.</summary>
+    public TestSavedDataController NewRun()
+    {
+        Files.Restart();
+        return new TestSavedDataController { Storage = Storage };
+    }
 
     /// <summary>Runs the game once, storing a record with this level.</summary>
     public void SaveLevel(int level)

@@ -1,5 +1,6 @@
 namespace Velto.Toolkit.Tests.Storage;
 
+[Serializable]
 public sealed class TestRecord
 {
     public int level;
