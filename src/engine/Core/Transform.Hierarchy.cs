@@ -45,6 +45,7 @@ public partial class Transform
 
         _dirty = false;
         MarkDirty();
+        OnParentChanged(worldPositionStays);
 
         if (from is null && to is not null)
         {
@@ -120,6 +121,11 @@ public partial class Transform
         }
 
         return current;
+    }
+
+    /// <summary>Lets derived transforms (interface rectangles) re-anchor after a new parent was set, before any hooks run.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays)
+    {
     }
 
     /// <summary>Detaches without hooks or logging; used when a destroyed object leaves the tree.</summary>

@@ -1,0 +1,103 @@
+using System.Runtime.CompilerServices;
+using MatchRunner.Engine.Core;
+
+namespace MatchRunner.Engine.Interface;
+
+/// <summary>The interface state of one world: its screen, its canvases in drawing order, its event system, its debug drawing.</summary>
+/// <remarks>Kept beside the world rather than in it, so the core stays unaware of the interface; one per world, made on first use.</remarks>
+public sealed class InterfaceContext
+{
+    private static readonly ConditionalWeakTable<World, InterfaceContext> Contexts = new();
+
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _rootCanvases = [];
+
+    private InterfaceContext(World world)
+    {
+        World = world;
+        Screen = new ScreenInfo(this);
+        Debug = new DebugDraw(world.Time, world.Log);
+        Layout = new InterfaceLayout(this);
+    }
+
+    public World World { get; }
+
+    /// <summary>The screen the canvases fit; the host sets its size each frame.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Lines, rectangles and labels queued this frame for the host to draw over everything.</summary>
+    public DebugDraw Debug { get; }
+
+    /// <summary>The one event system of the world, or null when none is enabled.</summary>
+    public EventSystem? EventSystem { get; internal set; }
+
+    /// <summary>Measures text for wrapping and best fit; the host swaps in its font's metrics.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>The layout walk shared by drawing and raycasting.</summary>
+    internal InterfaceLayout Layout { get; }
+
+    /// <summary>The interface state of <paramref name="world"/>, made on first use.</summary>
+    public static InterfaceContext Of(World world) => Contexts.GetValue(world, static w => new InterfaceContext(w));
+
+    /// <summary>Enabled root canvases (those without a canvas above them), in drawing order: sorting order, then hierarchy order.</summary>
+    /// <remarks>Rebuilt on every call (there are few canvases), so sorting orders and re-parenting need no notification.</remarks>
+    public IReadOnlyList<Canvas> RootCanvasesInOrder()
+    {
+        RebuildOrder();
+        return _rootCanvases;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void OnScreenChanged()
+    {
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            _canvases[i].FitToScreen();
+        }
+    }
+
+    /// <summary>Stable insertion sort: few canvases, and it neither allocates nor reorders equal ones.</summary>
+    private void RebuildOrder()
+    {
+        _rootCanvases.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            bool root = canvas.IsRootCanvas;
+            if (root != canvas.IsFittedAsRoot)
+            {
+                canvas.FitToScreen();
+            }
+
+            if (!root || !canvas.IsAlive)
+            {
+                continue;
+            }
+
+            int at = _rootCanvases.Count;
+            while (at > 0 && Compare(_rootCanvases[at - 1], canvas) > 0)
+            {
+                at--;
+            }
+
+            _rootCanvases.Insert(at, canvas);
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        int bySorting = a.SortingOrder.CompareTo(b.SortingOrder);
+        return bySorting != 0 ? bySorting : HierarchyOrder.Compare(a.Transform, b.Transform);
+    }
+}

@@ -1,0 +1,32 @@
+using MatchRunner.Engine.Core;
+
+namespace MatchRunner.Engine.Interface;
+
+/// <summary>The list of interface elements to draw this frame, bottom-most first, for the host's renderer.</summary>
+/// <remarks>
+/// Keep one instance and call <see cref="Build"/> each frame: the list is reused, so a steady frame allocates nothing.
+/// Invisible touch targets and fully transparent elements are left out; raycasts use the same layout walk.
+/// </remarks>
+public sealed class UIDrawOrder
+{
+    private readonly List<UIDrawItem> _all = [];
+    private readonly List<UIDrawItem> _items = [];
+
+    /// <summary>The elements to draw, in order; valid until the next <see cref="Build"/>.</summary>
+    public IReadOnlyList<UIDrawItem> Items => _items;
+
+    /// <summary>Lays out every canvas of <paramref name="world"/> and gathers what is to be drawn.</summary>
+    public void Build(World world)
+    {
+        world.Interface.Layout.Collect(_all);
+        _items.Clear();
+        for (int i = 0; i < _all.Count; i++)
+        {
+            UIDrawItem item = _all[i];
+            if (item.Graphic.DrawsContent && item.Color.A > 0f)
+            {
+                _items.Add(item);
+            }
+        }
+    }
+}
