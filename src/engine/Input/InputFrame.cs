@@ -10,7 +10,7 @@ public sealed class InputFrame
     public List<Touch> Touches { get; } = new(4);
 
     /// <summary>Keys held down this frame.</summary>
-    public HashSet<KeyCode> HeldKeys { get; } = [];
+    public KeySet HeldKeys { get; } = new();
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public List<char> TypedCharacters { get; } = new(8);
@@ -24,6 +24,7 @@ public sealed class InputFrame
     /// <summary>Mouse wheel movement this frame.</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>Empties the frame before the source fills it again.</summary>
     public void Clear()
     {
         Touches.Clear();

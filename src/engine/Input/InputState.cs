@@ -7,7 +7,7 @@ namespace MatchRunner.Engine.Input;
 public sealed class InputState
 {
     private readonly InputFrame _frame = new();
-    private readonly HashSet<KeyCode> _previousKeys = [];
+    private readonly KeySet _previousKeys = new();
     private readonly bool[] _previousButtons = new bool[3];
 
     /// <summary>Where raw input comes from; null means no input.</summary>
@@ -22,6 +22,7 @@ public sealed class InputState
     /// <summary>Mouse position in screen pixels, y up from the bottom edge.</summary>
     public Vector2 MousePosition => _frame.MousePosition;
 
+    /// <summary>Mouse wheel movement this frame.</summary>
     public float ScrollDelta => _frame.ScrollDelta;
 
     /// <summary>Characters typed this frame.</summary>
@@ -36,17 +37,19 @@ public sealed class InputState
     /// <summary>True on the frame the key was released.</summary>
     public bool GetKeyUp(KeyCode key) => !_frame.HeldKeys.Contains(key) && _previousKeys.Contains(key);
 
+    /// <summary>True while the mouse button is held (0 left, 1 right, 2 middle).</summary>
     public bool GetMouseButton(int button) => (uint)button < 3 && _frame.MouseButtons[button];
 
+    /// <summary>True on the frame the mouse button went down.</summary>
     public bool GetMouseButtonDown(int button) => (uint)button < 3 && _frame.MouseButtons[button] && !_previousButtons[button];
 
+    /// <summary>True on the frame the mouse button was released.</summary>
     public bool GetMouseButtonUp(int button) => (uint)button < 3 && !_frame.MouseButtons[button] && _previousButtons[button];
 
     /// <summary>Reads the source once at the start of a frame, keeping last frame's keys for the edge tests.</summary>
     internal void BeginFrame()
     {
-        _previousKeys.Clear();
-        _previousKeys.UnionWith(_frame.HeldKeys);
+        _previousKeys.CopyFrom(_frame.HeldKeys);
         Array.Copy(_frame.MouseButtons, _previousButtons, 3);
         _frame.Clear();
         Source?.Poll(_frame);
