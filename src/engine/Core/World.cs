@@ -1,6 +1,7 @@
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Physics;
+using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Timing;
 
 namespace MatchRunner.Engine.Core;
@@ -15,9 +16,11 @@ public sealed partial class World
     private readonly HookList _fixedUpdate = new(HookKind.FixedUpdate);
     private readonly HookList _lateUpdate = new(HookKind.LateUpdate);
 
-    public World(Log? log = null)
+    /// <param name="application">The platform facts and storage; a default one over the real machine when omitted.</param>
+    public World(Log? log = null, AppEnvironment? application = null)
     {
         Log = log ?? new Log();
+        Application = application ?? new AppEnvironment(Log);
         Time = new Time();
         Input = new InputState();
         Routines = new RoutineScheduler(Time, Log);
@@ -33,6 +36,9 @@ public sealed partial class World
     public PhysicsWorld Physics { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Data folder, preferences, built-in resources, platform, language and the quit request.</summary>
+    public AppEnvironment Application { get; }
 
     /// <summary>Objects without a parent, in creation order.</summary>
     public IReadOnlyList<SceneObject> RootObjects => _roots;
