@@ -1,0 +1,12 @@
+namespace MatchRunner.Engine.Animation;
+
+/// <summary>The kinds of value an animator parameter holds.</summary>
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+
+    /// <summary>A bool that stays set until a transition uses it or it is reset.</summary>
+    Trigger,
+}

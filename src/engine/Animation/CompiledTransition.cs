@@ -1,0 +1,10 @@
+namespace MatchRunner.Engine.Animation;
+
+/// <summary>A transition with its destination and conditions resolved; an invalid one is never taken.</summary>
+internal sealed record CompiledTransition(
+    int Destination,
+    CompiledCondition[] Conditions,
+    bool HasExitTime,
+    float ExitTime,
+    bool CanTransitionToSelf,
+    bool Valid);
