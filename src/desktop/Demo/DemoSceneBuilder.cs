@@ -1,10 +1,85 @@
+using System.Numerics;
 using MatchRunner.Desktop.Hosting;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Mathematics;
+using MatchRunner.Engine.Rendering;
 
 namespace MatchRunner.Desktop.Demo;
 
 /// <summary>A small scene that proves the path from engine to pixels until the game's own scene exists.</summary>
+/// <remarks>A lit track of cubes fading into fog, a sphere rolling along it, and (once interfaces draw) a label and a button.</remarks>
 public sealed class DemoSceneBuilder : ISceneBuilder
 {
-    public void Build(World world) => world.CreateObject("Demo");
+    /// <summary>Track tiles laid along +z.</summary>
+    public int TileCount { get; init; } = 40;
+
+    public float TileLength { get; init; } = 2f;
+
+    public float TrackWidth { get; init; } = 4f;
+
+    public static readonly Color SkyColor = new(0.36f, 0.64f, 0.96f);
+    public static readonly Color HorizonColor = new(0.93f, 0.85f, 0.95f);
+    public static readonly Color TileLight = new(0.98f, 0.78f, 0.36f);
+    public static readonly Color TileDark = new(0.95f, 0.55f, 0.3f);
+    public static readonly Color WallColor = new(0.55f, 0.4f, 0.85f);
+    public static readonly Color BallColor = new(0.2f, 0.85f, 0.55f);
+    public static readonly Color ObstacleColor = new(0.95f, 0.3f, 0.45f);
+
+    public void Build(World world)
+    {
+        RenderSettings settings = RenderScene.Of(world).Settings;
+        settings.AmbientColor = new Color(0.55f, 0.55f, 0.65f);
+        settings.FogEnabled = true;
+        settings.FogColor = HorizonColor;
+        settings.FogStart = 25f;
+        settings.FogEnd = 75f;
+
+        SceneObject camera = world.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0f, 6f, -7f);
+        camera.Transform.Rotation = Euler.ToQuaternion(new Vector3(28f, 0f, 0f));
+        Camera view = camera.AddComponent<Camera>();
+        view.fieldOfView = 60f;
+        view.farClipPlane = 200f;
+        view.backgroundColor = SkyColor;
+
+        SceneObject sun = world.CreateObject("Sun");
+        sun.Transform.Rotation = Euler.ToQuaternion(new Vector3(50f, -35f, 0f));
+        sun.AddComponent<DirectionalLight>().intensity = 0.9f;
+
+        BuildTrack(world);
+
+        SceneObject ball = world.CreateObject("Ball");
+        ball.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
+        MeshRenderer ballRenderer = ball.AddComponent<MeshRenderer>();
+        ballRenderer.mesh = PrimitiveMesh.Sphere;
+        ballRenderer.color = BallColor;
+        ball.AddComponent<DemoRoller>();
+    }
+
+    private void BuildTrack(World world)
+    {
+        SceneObject track = world.CreateObject("Track");
+        for (int i = 0; i < TileCount; i++)
+        {
+            float z = i * TileLength;
+            Cube(world, track.Transform, $"Tile {i}", new Vector3(0f, -0.25f, z), new Vector3(TrackWidth, 0.5f, TileLength * 0.96f),
+                i % 2 == 0 ? TileLight : TileDark);
+            Cube(world, track.Transform, $"Wall L {i}", new Vector3(-TrackWidth / 2f - 0.25f, 0.25f, z), new Vector3(0.5f, 0.5f, TileLength), WallColor);
+            Cube(world, track.Transform, $"Wall R {i}", new Vector3(TrackWidth / 2f + 0.25f, 0.25f, z), new Vector3(0.5f, 0.5f, TileLength), WallColor);
+            if (i % 5 == 3)
+            {
+                float side = i % 10 == 3 ? -1f : 1f;
+                Cube(world, track.Transform, $"Obstacle {i}", new Vector3(side * TrackWidth / 4f, 0.5f, z), new Vector3(1.4f, 1f, 1f), ObstacleColor);
+            }
+        }
+    }
+
+    private static void Cube(World world, Transform parent, string name, Vector3 position, Vector3 scale, Color color)
+    {
+        SceneObject cube = world.CreateObject(name, parent);
+        cube.Transform.LocalPosition = position;
+        cube.Transform.LocalScale = scale;
+        cube.AddComponent<MeshRenderer>().color = color;
+    }
 }

@@ -24,7 +24,7 @@ internal sealed class WindowHost
     public int Run(World world)
     {
         using DesktopWindow window = DesktopWindow.Open();
-        using var renderer = new FrameRenderer(world.Log, () => window.PlayArea, new SceneLook());
+        using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
         world.Render = renderer.DrawFrame;
         world.Input.Source = new WindowInputSource(() => window.PlayArea);
         _scene.Build(world);
@@ -53,6 +53,7 @@ internal sealed class WindowHost
                 renderer.CaptureNextFrame(path);
             }
 
+            SceneRenderer.MatchCameras(world, window.PlayArea);
             world.Step(delta);
             if (lastOne)
             {

@@ -1,5 +1,5 @@
 using MatchRunner.Desktop.Layout;
-using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Core;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Rendering;
@@ -7,17 +7,19 @@ namespace MatchRunner.Desktop.Rendering;
 /// <summary>Draws one whole frame: letter-box, sky, the 3D scene and the interface, and takes screenshots.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly Log _log;
+    private readonly World _world;
     private readonly Func<PlayArea> _playArea;
     private readonly SceneLook _look;
+    private readonly SceneRenderer _scene;
     private string? _capturePath;
 
-    public FrameRenderer(Log log, Func<PlayArea> playArea, SceneLook look)
+    public FrameRenderer(World world, Func<PlayArea> playArea, SceneLook look)
     {
-        _log = log;
+        _world = world;
         _playArea = playArea;
         _look = look;
-        (Font, FontIsTrueType) = FontLoader.Load(log);
+        _scene = new SceneRenderer(world.Log, look);
+        (Font, FontIsTrueType) = FontLoader.Load(world.Log);
     }
 
     /// <summary>The interface font (the built-in one when the TrueType font failed to load).</summary>
@@ -37,8 +39,7 @@ internal sealed class FrameRenderer : IDisposable
         PlayArea area = _playArea();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(LibraryColor.From(_look.Letterbox));
-        Raylib.DrawRectangleGradientV(area.Left, area.Top, area.Width, area.Height,
-            LibraryColor.From(_look.SkyTop), LibraryColor.From(_look.SkyBottom));
+        _scene.Draw(_world, area);
 
         if (_capturePath is { } path)
         {
@@ -51,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _scene.Dispose();
         if (FontIsTrueType)
         {
             Raylib.UnloadFont(Font);
@@ -73,11 +75,11 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.UnloadImage(image);
         if (written)
         {
-            _log.Info($"screenshot saved to {fullPath}");
+            _world.Log.Info($"screenshot saved to {fullPath}");
         }
         else
         {
-            _log.Error($"could not write the screenshot '{fullPath}'");
+            _world.Log.Error($"could not write the screenshot '{fullPath}'");
         }
 
         return written;

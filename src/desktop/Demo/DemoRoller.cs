@@ -1,0 +1,23 @@
+using System.Numerics;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Mathematics;
+
+namespace MatchRunner.Desktop.Demo;
+
+/// <summary>Rolls its object back and forth along the demo track and weaves it from side to side.</summary>
+public sealed class DemoRoller : Behaviour
+{
+    public float speed = 4f;
+    public float trackLength = 20f;
+    public float weaveWidth = 1.2f;
+    public float weaveRate = 1.5f;
+    public float height = 0.6f;
+
+    protected override void Update()
+    {
+        float t = Time.GameTime;
+        float z = MathX.PingPong(t * speed, trackLength);
+        float x = MathF.Sin(t * weaveRate) * weaveWidth;
+        Transform.Position = new Vector3(x, height, z);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using MatchRunner.Desktop.Layout;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = MatchRunner.Engine.Rendering.Color;
+using Transform = MatchRunner.Engine.Core.Transform;
+
+namespace MatchRunner.Desktop.Rendering;
+
+/// <summary>Draws a world's 3D scene into the play area from its main camera: sky, lit meshes, sprites and particles.</summary>
+/// <remarks>
+/// Opaque meshes go first in any order (the depth test sorts them); see-through meshes, sprites and particles are
+/// queued and drawn afterwards by sorting layer, order and distance, without writing depth.
+/// </remarks>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly SceneLook _look;
+    private readonly MeshLibrary _meshes = new();
+    private readonly LitShader _shader;
+    private readonly BillboardDrawer _billboards;
+    private readonly List<TransparentItem> _transparent = new(64);
+
+    public SceneRenderer(Log log, SceneLook look)
+    {
+        _look = look;
+        _shader = new LitShader(log);
+        _billboards = new BillboardDrawer(new TextureCache(log));
+    }
+
+    /// <summary>True when meshes are drawn with the lighting shader.</summary>
+    public bool IsLit => _shader.IsLit;
+
+    /// <summary>Tells every camera the play area's shape, so the game's own projections match the picture.</summary>
+    public static void MatchCameras(World world, PlayArea area)
+    {
+        IReadOnlyList<Camera> cameras = RenderScene.Of(world).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            cameras[i].aspect = area.Width / (float)area.Height;
+        }
+    }
+
+    public void Draw(World world, PlayArea area)
+    {
+        RenderScene scene = RenderScene.Of(world);
+        if (scene.MainCamera is not { } camera)
+        {
+            Raylib.DrawRectangle(area.Left, area.Top, area.Width, area.Height, LibraryColor.From(_look.Letterbox));
+            return;
+        }
+
+        camera.aspect = area.Width / (float)area.Height;
+        DrawSky(camera, scene.Settings, area);
+        Transform view = camera.Transform;
+        var projection = new CameraProjection(view.Position, view.Rotation, camera.fieldOfView, camera.aspect,
+            camera.nearClipPlane, camera.farClipPlane);
+        _shader.BeginFrame(FrameLighting.From(scene, _look), projection.Eye);
+
+        WorldPass.Begin(projection, area);
+        Vector3 eye = view.Position;
+        DrawOpaqueAndQueueTransparent(scene, eye);
+        QueueBillboards(scene, eye);
+        DrawTransparent(projection);
+        WorldPass.End(area);
+    }
+
+    public void Dispose()
+    {
+        _billboards.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+
+    private void DrawSky(Camera camera, RenderSettings settings, PlayArea area)
+    {
+        EngineColor top = camera.backgroundColor;
+        EngineColor horizon = settings.FogEnabled ? settings.FogColor : EngineColor.Lerp(top, EngineColor.White, _look.HorizonLightening);
+        Raylib.DrawRectangleGradientV(area.Left, area.Top, area.Width, area.Height, LibraryColor.From(top), LibraryColor.From(horizon));
+    }
+
+    private void DrawOpaqueAndQueueTransparent(RenderScene scene, Vector3 eye)
+    {
+        _transparent.Clear();
+        RenderSettings settings = scene.Settings;
+        IReadOnlyList<MeshRenderer> renderers = scene.MeshRenderers;
+        for (int r = 0; r < renderers.Count; r++)
+        {
+            MeshRenderer renderer = renderers[r];
+            if (!renderer.IsVisible)
+            {
+                continue;
+            }
+
+            Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+            if (renderer.model is { } model)
+            {
+                List<ModelPart> parts = model.Parts;
+                for (int p = 0; p < parts.Count; p++)
+                {
+                    ModelPart part = parts[p];
+                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, eye);
+                }
+            }
+            else
+            {
+                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, eye);
+            }
+        }
+    }
+
+    private void DrawOrQueue(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 world, EngineColor color,
+        RenderSettings settings, Vector3 eye)
+    {
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        ReadOnlySpan<MeshPiece> pieces = _meshes.Pieces(primitive);
+        bool opaque = color.A >= 1f;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            Matrix4x4 matrix = SpaceMapping.ToLibraryMatrix(pieces[i].Base * world);
+            if (opaque)
+            {
+                DrawPiece(pieces[i].Mesh, matrix, LibraryColor.From(color));
+                continue;
+            }
+
+            float distance = Vector3.DistanceSquared(world.Translation, eye);
+            _transparent.Add(new TransparentItem(renderer, pieces[i].Mesh, matrix, LibraryColor.From(color),
+                settings.SortingLayerIndex(renderer.sortingLayerName), renderer.sortingOrder, distance));
+        }
+    }
+
+    private void DrawPiece(Mesh mesh, Matrix4x4 libraryMatrix, Raylib_cs.Color color)
+    {
+        // A mirrored object (negative scale) turns its faces inside out: draw both sides of it.
+        bool mirrored = libraryMatrix.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        _shader.SetColor(color);
+        Raylib.DrawMesh(mesh, _shader.Material, libraryMatrix);
+        if (mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void QueueBillboards(RenderScene scene, Vector3 eye)
+    {
+        RenderSettings settings = scene.Settings;
+        IReadOnlyList<SpriteRenderer> sprites = scene.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            SpriteRenderer sprite = sprites[i];
+            if (sprite.IsVisible && sprite.color.A > 0f)
+            {
+                _transparent.Add(new TransparentItem(sprite, default, default, default,
+                    settings.SortingLayerIndex(sprite.sortingLayerName), sprite.sortingOrder,
+                    Vector3.DistanceSquared(sprite.Transform.Position, eye)));
+            }
+        }
+
+        IReadOnlyList<ParticleSystem> systems = scene.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            ParticleSystem system = systems[i];
+            if (system.ParticleCount > 0 && system.IsActiveAndEnabled)
+            {
+                _transparent.Add(new TransparentItem(system, default, default, default, 0, 0,
+                    Vector3.DistanceSquared(system.Transform.Position, eye)));
+            }
+        }
+    }
+
+    private void DrawTransparent(in CameraProjection projection)
+    {
+        if (_transparent.Count == 0)
+        {
+            return;
+        }
+
+        _transparent.Sort(TransparentOrder.Instance);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            TransparentItem item = _transparent[i];
+            switch (item.Source)
+            {
+                case SpriteRenderer sprite:
+                    _billboards.DrawSprite(sprite);
+                    break;
+                case ParticleSystem system:
+                    _billboards.DrawParticles(system, projection.View);
+                    break;
+                default:
+                    Rlgl.DrawRenderBatchActive();
+                    _shader.SetColor(item.Color);
+                    Raylib.DrawMesh(item.Mesh, _shader.Material, item.Matrix);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+}

@@ -1,0 +1,19 @@
+namespace MatchRunner.Desktop.Rendering;
+
+/// <summary>Back-to-front order of see-through items: sorting layer, then order in the layer, then farthest first.</summary>
+internal sealed class TransparentOrder : IComparer<TransparentItem>
+{
+    public static readonly TransparentOrder Instance = new();
+
+    public int Compare(TransparentItem x, TransparentItem y)
+    {
+        int byLayer = x.Layer.CompareTo(y.Layer);
+        if (byLayer != 0)
+        {
+            return byLayer;
+        }
+
+        int byOrder = x.Order.CompareTo(y.Order);
+        return byOrder != 0 ? byOrder : y.DistanceSquared.CompareTo(x.DistanceSquared);
+    }
+}
