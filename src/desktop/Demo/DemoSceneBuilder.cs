@@ -17,6 +17,17 @@ public sealed class DemoSceneBuilder : ISceneBuilder
 
     public float TrackWidth { get; init; } = 4f;
 
+    /// <summary>Where the demo camera stands and how it is turned (degrees), so tests can find objects in the picture.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 6f, -7f);
+
+    public static readonly Vector3 CameraAngles = new(28f, 0f, 0f);
+
+    public const float FieldOfView = 60f;
+
+    public const float NearClip = 0.3f;
+
+    public const float FarClip = 200f;
+
     public static readonly Color SkyColor = new(0.36f, 0.64f, 0.96f);
     public static readonly Color HorizonColor = new(0.93f, 0.85f, 0.95f);
     public static readonly Color TileLight = new(0.98f, 0.78f, 0.36f);
@@ -36,11 +47,12 @@ public sealed class DemoSceneBuilder : ISceneBuilder
 
         SceneObject camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 6f, -7f);
-        camera.Transform.Rotation = Euler.ToQuaternion(new Vector3(28f, 0f, 0f));
+        camera.Transform.Position = CameraPosition;
+        camera.Transform.Rotation = Euler.ToQuaternion(CameraAngles);
         Camera view = camera.AddComponent<Camera>();
-        view.fieldOfView = 60f;
-        view.farClipPlane = 200f;
+        view.fieldOfView = FieldOfView;
+        view.nearClipPlane = NearClip;
+        view.farClipPlane = FarClip;
         view.backgroundColor = SkyColor;
 
         SceneObject sun = world.CreateObject("Sun");
