@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Storage;
 
 namespace Velto.Toolkit;
@@ -12,4 +13,8 @@ public sealed class PersistentStorage(string persistentDataPath, FileStore files
     public FileStore Files { get; } = files;
 
     public Log Log { get; } = log;
+
+    /// <summary>The application's own data folder (the desktop's data-folder option included), file store and log.</summary>
+    public static PersistentStorage From(AppEnvironment application) =>
+        new(application.PersistentDataPath, application.Files, application.Log);
 }

@@ -39,7 +39,7 @@ public abstract class SavedDataController<DataType> : Component
         set => dataPath = value;
     }
 
-    /// <summary>The folder, files and serializer the record is kept with; set when the scene is built.</summary>
+    /// <summary>Where the record is kept; the world's application data folder unless set (tests, tools).</summary>
     public PersistentStorage? Storage { get; set; }
 
     /// <summary>True when the stored file could not be read this run, so saves stay in memory.</summary>
@@ -132,5 +132,7 @@ public abstract class SavedDataController<DataType> : Component
     }
 
     private PersistentStorage RequireStorage() =>
-        Storage ?? throw new InvalidOperationException($"{GetType().Name} has no persistent storage to keep '{dataPath}' in");
+        Storage ??= IsAlive && SceneObject.World is { } world
+            ? PersistentStorage.From(world.Application)
+            : throw new InvalidOperationException($"{GetType().Name} has no persistent storage to keep '{dataPath}' in");
 }
