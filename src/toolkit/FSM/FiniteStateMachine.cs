@@ -8,13 +8,19 @@ namespace Velto.Toolkit.FSM;
 public class FiniteStateMachine<StateType> where StateType : StateBase<StateType>
 #pragma warning restore CA1715
 {
-    private readonly Time _time;
+    private readonly Func<float> _gameClock;
 
     /// <summary>Game-clock time at which the current state was entered.</summary>
     public float currentStateStartTime;
 
     /// <summary>Makes a machine with no current state whose durations read <paramref name="time"/>.</summary>
-    public FiniteStateMachine(Time time) => _time = time;
+    public FiniteStateMachine(Time time)
+        : this(() => time.GameTime)
+    {
+    }
+
+    /// <summary>Makes a machine with no current state whose durations read a game clock in seconds.</summary>
+    public FiniteStateMachine(Func<float> gameClock) => _gameClock = gameClock;
 
     public StateType? CurrentState { get; private set; }
 
@@ -28,7 +34,7 @@ public class FiniteStateMachine<StateType> where StateType : StateBase<StateType
         }
 
         CurrentState?.Leave();
-        currentStateStartTime = _time.GameTime;
+        currentStateStartTime = _gameClock();
         CurrentState = state;
         state.Enter();
     }
@@ -57,5 +63,5 @@ public class FiniteStateMachine<StateType> where StateType : StateBase<StateType
     }
 
     /// <summary>Seconds of game time spent in the current state.</summary>
-    public float GetCurrentStateDuration() => _time.GameTime - currentStateStartTime;
+    public float GetCurrentStateDuration() => _gameClock() - currentStateStartTime;
 }

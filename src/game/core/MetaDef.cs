@@ -1,0 +1,2 @@
+/// <summary>Definition asset of the application controller; it holds no values yet.</summary>
+public class MetaDef;

@@ -1,0 +1,9 @@
+using MatchRunner.Engine.Core;
+
+/// <summary>The finish of a level: its soul mate and the mark the character walks onto.</summary>
+public class WinZone : Behaviour
+{
+    public SoulMate? SoulMate;
+
+    public Transform? endPosition;
+}
