@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
 
 namespace MatchRunner.Engine.Tests.Interface;
@@ -29,6 +30,38 @@ internal sealed class InterfaceFixture
     public Canvas Canvas { get; }
 
     public RectTransform CanvasRect => (RectTransform)CanvasObject.Transform;
+
+    /// <summary>Scripted touches, keys and text, read by the world each frame.</summary>
+    public ScriptedInputSource Input { get; } = new();
+
+    /// <summary>The event system, once <see cref="AddEventSystem"/> made it.</summary>
+    public EventSystem? Events { get; private set; }
+
+    /// <summary>Adds the world's event system and plugs the scripted input in.</summary>
+    public EventSystem AddEventSystem()
+    {
+        World.Input.Source = Input;
+        Events = World.CreateObject("EventSystem").AddComponent<EventSystem>();
+        return Events;
+    }
+
+    /// <summary>Runs one frame of a sixtieth of a second.</summary>
+    public void Step() => World.Step(1f / 60f);
+
+    /// <summary>Finger 0 goes down at a point (one frame), then lifts at another (next frame, moving there first).</summary>
+    public void Tap(Vector2 down, Vector2? up = null)
+    {
+        Input.TouchDown(0, down);
+        Step();
+        if (up is { } end && end != down)
+        {
+            Input.TouchMove(0, end);
+            Step();
+        }
+
+        Input.TouchUp(0);
+        Step();
+    }
 
     /// <summary>Makes a rectangle under <paramref name="parent"/> (the canvas by default).</summary>
     public RectTransform Rect(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta, Transform? parent = null)
