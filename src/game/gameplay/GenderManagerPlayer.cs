@@ -1,11 +1,28 @@
-/// <summary>The character's gender value with its current, start and goal types; minimal for the level build.</summary>
+using MatchRunner.Engine.Animation;
+using MatchRunner.Engine.Core;
+
+/// <summary>Owns the character's gender value, its current and goal types, its per-type models and the goal indicator.</summary>
 public class GenderManagerPlayer : CoreBehaviour
 {
-    public Player? player;
+    /// <summary>Largest gender value; values are kept within 0 and this.</summary>
+    public const int MaxGenderValue = 100;
 
-    public PickUpItemHandler? pickUpItemHandler;
+    /// <summary>One character model per type, indexed by the type's id; exactly the current type's model is active.</summary>
+    public List<Animator> listGender = [];
 
-    public TypeGender? startGender;
+    [SerializeField]
+    internal SceneObject? objectif;
+
+    private Player? player;
+    private PlayerGauge? playerGauge;
+    private PickUpItemHandler? pickUpItemHandler;
+    private CoreController? core;
+    private Action? hideSprite;
+    private Action? showSprite;
+    private bool warnedModel;
+
+    /// <summary>Raised with the new value after every value change caused by an item.</summary>
+    public event Action<int>? onUpdateGenderValue;
 
     public int genderValue { get; private set; }
 
@@ -13,34 +30,190 @@ public class GenderManagerPlayer : CoreBehaviour
 
     public TypeGender? goalGender { get; private set; }
 
-    public void Setup(Player p, PickUpItemHandler? pickUpItemH)
+    public TypeGender? startGender { get; private set; }
+
+    /// <summary>Wires the manager to its character, collecting trigger and gauge, and to the game's events.</summary>
+    public void Setup(Player p, PickUpItemHandler? pickUpItemH, PlayerGauge? gauge)
     {
         player = p;
         pickUpItemHandler = pickUpItemH;
+        playerGauge = gauge;
+        if (pickUpItemHandler is not null)
+        {
+            pickUpItemHandler.onPickUpItem += OnPickUpItem;
+        }
+
+        hideSprite = HideSprite;
+        showSprite = ShowSprite;
+        core = GetComponentInParent<CoreController>(true);
+        if (core is not null)
+        {
+            core.onWarmup += hideSprite;
+            core.onGameOver += hideSprite;
+            core.onRevive += hideSprite;
+            core.onGameStarted += showSprite;
+        }
     }
 
+    /// <summary>Sets the level's start type: the gauge appears and the value jumps to the type's position.</summary>
     public void SetGenderStart(TypeGender startValue)
     {
         startGender = startValue;
+        playerGauge?.ActiveGauge(true);
         SetGenderValue(startValue.goal, true);
     }
 
-    public void SetGoal(TypeGender goal) => goalGender = goal;
+    /// <summary>Sets the level's goal type and shows it on the gauge.</summary>
+    public void SetGoal(TypeGender goal)
+    {
+        goalGender = goal;
+        TypeGender? authored = CoreDef.GetTypeGender(goal.name);
+        playerGauge?.SetGoalGauge(authored?.goal ?? goal.goal);
+    }
 
+    /// <summary>Sets the value; the model follows its type, silently when <paramref name="force"/> is set.</summary>
     public void SetGenderValue(int value, bool force)
     {
-        _ = force;
+        int previous = force ? value : genderValue;
         genderValue = value;
-        curTypeGender = CoreDef.GetTypeGender(value);
+        TypeGender? t = TypeOf(value);
+        if (t is not null)
+        {
+            ChangeVisual(t, force);
+            curTypeGender = t;
+        }
+
+        playerGauge?.UpdateGauge(value, previous - value, force);
     }
 
+    /// <summary>Activates exactly the model of <paramref name="typeGender"/>; a swap by a pick-up plays "Transition".</summary>
+    public void ChangeVisual(TypeGender typeGender, bool force)
+    {
+        if (!force && ReferenceEquals(typeGender, curTypeGender))
+        {
+            return;
+        }
+
+        if ((uint)typeGender.id >= (uint)listGender.Count)
+        {
+            WarnModelOnce(typeGender);
+            return;
+        }
+
+        for (int i = 0; i < listGender.Count; i++)
+        {
+            listGender[i].SceneObject.SetActive(i == typeGender.id);
+        }
+
+        if (!force)
+        {
+            listGender[typeGender.id].SetTrigger("Transition");
+        }
+    }
+
+    /// <summary>Handles a collected item: currency is reported, anything else moves the value.</summary>
+    public void OnPickUpItem(PickupItem item)
+    {
+        if (item.isCurrency)
+        {
+            player?.WinCurrency();
+            return;
+        }
+
+        if (item.valueChange == 0)
+        {
+            return;
+        }
+
+        SetGenderValue(Math.Clamp(genderValue + item.valueChange, 0, MaxGenderValue), false);
+        onUpdateGenderValue?.Invoke(genderValue);
+    }
+
+    public void ShowSprite() => SetObjectif(true);
+
+    public void HideSprite() => SetObjectif(false);
+
+    /// <summary>Sets "Speed" on every model's animator, active or not.</summary>
     public void SetSpeed(float speed)
     {
-        _ = speed;
+        for (int i = 0; i < listGender.Count; i++)
+        {
+            listGender[i].SetFloat("Speed", speed);
+        }
     }
 
+    /// <summary>Fires a trigger on every model's animator.</summary>
     public void SetTrigger(string id)
     {
-        _ = id;
+        for (int i = 0; i < listGender.Count; i++)
+        {
+            listGender[i].SetTrigger(id);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // The game's controllers outlive every character: leaving their events keeps dead characters collectable.
+        if (core is not null)
+        {
+            core.onWarmup -= hideSprite;
+            core.onGameOver -= hideSprite;
+            core.onRevive -= hideSprite;
+            core.onGameStarted -= showSprite;
+        }
+
+        if (pickUpItemHandler is not null)
+        {
+            pickUpItemHandler.onPickUpItem -= OnPickUpItem;
+        }
+    }
+
+    /// <summary>The type of a value; a value above every threshold takes the highest type instead of none.</summary>
+    private TypeGender? TypeOf(int value)
+    {
+        CoreDef def = CoreDef;
+        TypeGender? t = def.GetTypeGender(value);
+        if (t is not null)
+        {
+            return t;
+        }
+
+        Log.Warning($"gender value {value} lies above every type threshold: the highest type is used", this);
+        return HighestType(def);
+    }
+
+    private static TypeGender? HighestType(CoreDef def)
+    {
+        TypeGender? best = null;
+        int bestKey = int.MinValue;
+        foreach (KeyValuePair<int, TypeGender> entry in def.genderValue)
+        {
+            if (entry.Key >= bestKey)
+            {
+                bestKey = entry.Key;
+                best = entry.Value;
+            }
+        }
+
+        return best;
+    }
+
+    private void SetObjectif(bool active)
+    {
+        if (IsAlive)
+        {
+            objectif?.SetActive(active);
+        }
+    }
+
+    private void WarnModelOnce(TypeGender typeGender)
+    {
+        if (warnedModel)
+        {
+            return;
+        }
+
+        warnedModel = true;
+        Log.Error($"gender type '{typeGender.name}' has id {typeGender.id} but the character has {listGender.Count} models: the model is left unchanged", this);
     }
 }

@@ -1,10 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Mathematics;
 
-/// <summary>The runner character's root: the run's flags, its start, its end (win or loss) and its revive.</summary>
-/// <remarks>Minimal for the level build; the finishing walk, animations and vibrations are filled in by the gameplay code.</remarks>
+/// <summary>The runner character: wires its parts together, starts the run and carries out its end, won or lost.</summary>
+/// <remarks>A new character is created for every level, so its flags are never reset.</remarks>
+[SuppressMessage("Naming", "CA1708", Justification = "The callbacks onWin/onLose and the handlers OnWin/OnLose are the game's own names.")]
 public class Player : CoreBehaviour
 {
+    /// <summary>Match percentage from which the character and the soul mate cheer instead of sulking.</summary>
+    public const int HappyMatchPercent = 50;
+
+    private const float FinishTurnDuration = 0.3f;
+    private const float FinishWalkDuration = 0.5f;
+
     public Transform? visualCont;
 
     public GenderManagerPlayer? genderManagerPlayer;
@@ -12,23 +21,35 @@ public class Player : CoreBehaviour
     [SerializeField]
     internal PickUpItemHandler? pickUpItemHandler;
 
+    [SerializeField]
+    internal PlayerGauge? playerGauge;
+
     public MovePlayer? movePlayer;
 
     public WinHandler? winHandler;
 
-    /// <summary>Raised on arrival in the win zone with the match percentage.</summary>
+    [SerializeField]
+    internal MoveToPosition? moveToPosition;
+
+    [SerializeField]
+    internal MoveToRotation? moveToRotation;
+
+    /// <summary>Raised on arrival in the win zone with the match percentage (0..100), whatever its value.</summary>
     public Action<int>? onWin;
 
     /// <summary>Raised when the run is lost.</summary>
     public Action? onLose;
 
-    /// <summary>Raised for every collected currency item, with the running object's transform.</summary>
+    /// <summary>Raised for every currency item collected, with the running object's transform.</summary>
     public Action<Transform>? onWinCurrrency;
 
+    private WinZone? winZone;
     private Vector3 revivePosition;
     private Quaternion reviveRotation = Quaternion.Identity;
     private bool hasRevivePoint;
     private float graceEndTime = float.NegativeInfinity;
+    private Action? turnToEndMark;
+    private Action? walkDone;
 
     public bool Started { get; private set; }
 
@@ -44,13 +65,15 @@ public class Player : CoreBehaviour
 
     protected override void Awake()
     {
+        turnToEndMark = WalkToEndMark;
+        walkDone = TurnLikeEndMark;
         if (winHandler is not null)
         {
             winHandler.onWinZone += OnWin;
         }
 
         movePlayer?.Setup(this);
-        genderManagerPlayer?.Setup(this, pickUpItemHandler);
+        genderManagerPlayer?.Setup(this, pickUpItemHandler, playerGauge);
     }
 
     /// <summary>Starts the run.</summary>
@@ -60,21 +83,44 @@ public class Player : CoreBehaviour
         Started = true;
     }
 
-    /// <summary>Arrival in the win zone: computes the match percentage and raises <see cref="onWin"/>.</summary>
+    /// <summary>Ends the run in the win zone: percentage, reactions, then the short walk onto the zone's end mark.</summary>
     public void OnWin(WinZone zone)
     {
+        winZone = zone;
         Win = true;
         winHandler?.WinZone();
-        int prct = genderManagerPlayer is { goalGender: { } goal, curTypeGender: { } current } ? CoreDef.GetWinPrct(goal, current) : 0;
+        playerGauge?.ActiveGauge(false);
+        int p = 0;
+        if (genderManagerPlayer is { goalGender: { } goal, curTypeGender: { } current })
+        {
+            p = CoreDef.GetWinPrct(goal, current);
+        }
+
         genderManagerPlayer?.SetSpeed(0f);
-        onWin?.Invoke(prct);
+        genderManagerPlayer?.SetTrigger(p < HappyMatchPercent ? "Lose" : "Win");
+        onWin?.Invoke(p);
+
+        if (zone.endPosition is null || moveToRotation is null)
+        {
+            return;
+        }
+
+        Vector3 look = zone.endPosition.Position - Transform.Position;
+        moveToRotation.StartMove(MathX.LookRotation(look, Vector3.UnitY), FinishTurnDuration, turnToEndMark);
     }
 
     /// <summary>Ends the run as lost.</summary>
     public void OnLose()
     {
+        if (isDie || Win)
+        {
+            return;
+        }
+
         isDie = true;
         genderManagerPlayer?.SetSpeed(0f);
+        genderManagerPlayer?.SetTrigger("Lose");
+        playerGauge?.ActiveGauge(false);
         onLose?.Invoke();
     }
 
@@ -98,12 +144,33 @@ public class Player : CoreBehaviour
 
         isDie = false;
         graceEndTime = Time.GameTime + CoreDef.player.reviveGraceDuration;
+        playerGauge?.ActiveGauge(true);
+        genderManagerPlayer?.SetTrigger("Revive");
+        movePlayer?.Revived();
     }
 
+    /// <summary>Forwards the measured speed to the animators' "Speed".</summary>
     public void SetSpeed(float speed) => genderManagerPlayer?.SetSpeed(speed);
 
+    /// <summary>Fires an animator trigger on every model of the character.</summary>
     public void SetTriggerAnim(string id) => genderManagerPlayer?.SetTrigger(id);
 
-    /// <summary>Reports a collected currency item at the running object.</summary>
+    /// <summary>Reports a collected currency item at the running object's place.</summary>
     public void WinCurrency() => onWinCurrrency?.Invoke(Runner);
+
+    private void WalkToEndMark()
+    {
+        if (winZone?.endPosition is { } mark && moveToPosition is not null)
+        {
+            moveToPosition.StartMove(mark.Position, FinishWalkDuration, walkDone);
+        }
+    }
+
+    private void TurnLikeEndMark()
+    {
+        if (winZone?.endPosition is { } mark && moveToRotation is not null)
+        {
+            moveToRotation.StartMove(mark.Rotation, FinishTurnDuration, null);
+        }
+    }
 }

@@ -1,29 +1,66 @@
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 
-/// <summary>The partner waiting at the win zone: its drawn visual, the goal it shows and its reaction.</summary>
+/// <summary>The soul mate waiting in the win zone: shows the goal type and reacts to the match.</summary>
 public class SoulMate : CoreBehaviour
 {
     [SerializeField]
     internal Transform? spawnSoulMate;
 
-    /// <summary>The visual created for this level, if any.</summary>
-    public SceneObject? Visual { get; private set; }
+    [SerializeField]
+    internal SceneObject? matching;
+
+    [SerializeField]
+    internal SceneObject? matchingFXHight;
+
+    [SerializeField]
+    internal SceneObject? matchingFXLowt;
+
+    private Animator? animator;
+
+    /// <summary>The match percentage given to <see cref="Win"/>.</summary>
+    public int prctMatching { get; private set; }
 
     /// <summary>The goal type shown above the soul mate.</summary>
     public TypeGender? Goal { get; private set; }
 
-    public int prctMatching { get; private set; }
+    /// <summary>The created model, if any.</summary>
+    public SceneObject? Visual { get; private set; }
 
-    /// <summary>Creates the visual <paramref name="rdm"/> of the design list and shows the goal.</summary>
+    /// <summary>Creates the model <paramref name="rdm"/> of the design list and shows the goal type.</summary>
     public void Setup(TypeGender goalGender, int rdm)
     {
         Goal = goalGender;
-        List<SceneObject> visuals = CoreDef.soulMateList;
-        if (rdm >= 0 && rdm < visuals.Count)
+        List<SceneObject> models = CoreDef.soulMateList;
+        if ((uint)rdm >= (uint)models.Count)
         {
-            Visual = Instantiate(visuals[rdm], spawnSoulMate ?? Transform);
+            Log.Warning($"soul mate model {rdm} does not exist ({models.Count} authored): the soul mate stays without a model", this);
+            return;
         }
+
+        Visual = Instantiate(models[rdm], spawnSoulMate ?? Transform);
+        animator = Visual.GetComponent<Animator>();
     }
 
-    public void Win(int prct) => prctMatching = prct;
+    /// <summary>Shows the reaction to the match: happy at 50 or more, unhappy below.</summary>
+    public void Win(int prct)
+    {
+        matching?.SetActive(false);
+        prctMatching = prct;
+        bool happy = prct >= Player.HappyMatchPercent;
+        if (!happy)
+        {
+            matchingFXLowt?.SetActive(false);
+        }
+        else
+        {
+            matchingFXHight?.SetActive(true);
+        }
+
+        if (animator is not null)
+        {
+            animator.SetBool("Happy", happy);
+            animator.SetBool("Unhappy", !happy);
+        }
+    }
 }

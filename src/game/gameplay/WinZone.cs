@@ -1,6 +1,6 @@
 using MatchRunner.Engine.Core;
 
-/// <summary>The finish of a level: its soul mate and the mark the character walks onto.</summary>
+/// <summary>The finish of a level: the soul mate waiting there and the mark the character walks onto.</summary>
 public class WinZone : Behaviour
 {
     public SoulMate? SoulMate;

@@ -1,0 +1,40 @@
+using System.Numerics;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Interface;
+
+namespace Velto.Toolkit;
+
+/// <summary>Interface helpers shared by the game's screens and input.</summary>
+public static class UIUtils
+{
+    [ThreadStatic]
+    private static List<RaycastResult>? hits;
+
+    /// <summary>Whether a screen point (pixels, origin bottom left) lies on a button or an input blocker of the interface.</summary>
+    /// <remarks>
+    /// Only each hit's own object is examined, not its parents: a panel that is merely drawn lets the touch through.
+    /// A control that takes clicks counts as a button.
+    /// </remarks>
+    public static bool IsInputBlocked(World world, Vector2 inputPos)
+    {
+        if (world.Interface.EventSystem is not { } eventSystem)
+        {
+            return false;
+        }
+
+        List<RaycastResult> results = hits ??= new List<RaycastResult>(8);
+        eventSystem.RaycastAll(inputPos, results);
+        for (int i = 0; i < results.Count; i++)
+        {
+            SceneObject hit = results[i].Graphic.SceneObject;
+            if (hit.GetComponent<IPointerClickHandler>() is not null || hit.GetComponent<UIInputBlocker>() is not null)
+            {
+                results.Clear();
+                return true;
+            }
+        }
+
+        results.Clear();
+        return false;
+    }
+}
