@@ -13,7 +13,6 @@ public static class UIUtils
     /// <summary>Whether a screen point (pixels, origin bottom left) lies on a button or an input blocker of the interface.</summary>
     /// <remarks>
     /// Only each hit's own object is examined, not its parents: a panel that is merely drawn lets the touch through.
-    /// A control that takes clicks counts as a button.
     /// </remarks>
     public static bool IsInputBlocked(World world, Vector2 inputPos)
     {
@@ -27,7 +26,7 @@ public static class UIUtils
         for (int i = 0; i < results.Count; i++)
         {
             SceneObject hit = results[i].Graphic.SceneObject;
-            if (hit.GetComponent<IPointerClickHandler>() is not null || hit.GetComponent<UIInputBlocker>() is not null)
+            if (hit.GetComponent<Button>() is not null || hit.GetComponent<UIInputBlocker>() is not null)
             {
                 results.Clear();
                 return true;

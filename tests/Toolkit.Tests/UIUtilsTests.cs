@@ -6,13 +6,6 @@ namespace Velto.Toolkit.Tests;
 
 public class UIUtilsTests
 {
-    private sealed class ClickTarget : Image, IPointerClickHandler
-    {
-        public void OnPointerClick(PointerEventData eventData)
-        {
-        }
-    }
-
     private sealed class TouchZone : Graphic
     {
         public override bool DrawsContent => false;
@@ -48,7 +41,9 @@ public class UIUtilsTests
         switch (under)
         {
             case Under.Button:
-                Box("button", canvasObject.Transform).AddComponent<ClickTarget>();
+                SceneObject pressable = Box("button", canvasObject.Transform);
+                pressable.AddComponent<Image>();
+                pressable.AddComponent<Button>();
                 break;
             case Under.PlainImage:
                 Box("panel", canvasObject.Transform).AddComponent<Image>();
@@ -60,7 +55,8 @@ public class UIUtilsTests
                 break;
             case Under.ImageOverButtonParent:
                 SceneObject button = Box("button", canvasObject.Transform);
-                button.AddComponent<ClickTarget>().RaycastTarget = false;
+                button.AddComponent<Image>().RaycastTarget = false;
+                button.AddComponent<Button>();
                 Box("label", button.Transform).AddComponent<Image>();
                 break;
         }
