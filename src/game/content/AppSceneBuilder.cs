@@ -1,0 +1,22 @@
+using MatchRunner.Engine.Core;
+
+/// <summary>Adds the application objects to a built game scene: saved data, settings and the progress controller.</summary>
+public static class AppSceneBuilder
+{
+    /// <summary>Creates them under the scene's root, configured before they wake; the stored level warms up at the next frame.</summary>
+    public static AppScene Build(GameScene scene)
+    {
+        World world = scene.Root.World ?? throw new InvalidOperationException("the game scene is not in a world");
+        SceneObject appObject = world.CreateObject("App", scene.Root.Transform);
+        appObject.SetActive(false);
+        SavedDataController savedData = appObject.AddComponent<SavedDataController>();
+        AppSettings settings = appObject.AddComponent<AppSettings>();
+        settings.savedDataController = savedData;
+        AppController app = appObject.AddComponent<AppController>();
+        app.coreGame = scene.Core;
+        app.savedDataController = savedData;
+        app.metaDef = new MetaDef();
+        appObject.SetActive(true);
+        return new AppScene(app, savedData, settings);
+    }
+}

@@ -1,0 +1,72 @@
+using MatchRunner.Engine.Core;
+using Velto.Toolkit;
+
+/// <summary>The player's audio and vibration switches: kept in the saved record and applied to the players of each.</summary>
+public class AppSettings : UniqueInstance<AppSettings>
+{
+    public SavedDataController? savedDataController;
+
+    /// <summary>The vibration manager's global switch; absent where the device has none.</summary>
+    public IVibrationSwitch? vibrationManager;
+
+    [SerializeField]
+    private IAudioSwitches? audioManager;
+
+    /// <summary>The sound player; may be absent, in which case only the stored setting changes.</summary>
+    public IAudioSwitches? AudioManager
+    {
+        get => audioManager;
+        set => audioManager = value;
+    }
+
+    /// <summary>The stored vibration setting; writing applies it, stores it and saves the record.</summary>
+    public bool VibrationsEnabled
+    {
+        get => Data.SavedData.vibrationEnabled;
+        set
+        {
+            ApplyVibrations(value);
+            Data.SavedData.vibrationEnabled = value;
+            Data.SaveData();
+        }
+    }
+
+    /// <summary>The stored sound setting (music and effects together); writing applies it, stores it and saves the record.</summary>
+    public bool AudioEnabled
+    {
+        get => Data.SavedData.audioEnabled;
+        set
+        {
+            ApplyAudio(value);
+            Data.SavedData.audioEnabled = value;
+            Data.SaveData();
+        }
+    }
+
+    private SavedDataController Data =>
+        savedDataController ?? throw new InvalidOperationException("AppSettings needs its saved data controller");
+
+    /// <summary>Applies the stored switches as the scene starts.</summary>
+    protected override void AwakeInstance()
+    {
+        ApplyVibrations(VibrationsEnabled);
+        ApplyAudio(AudioEnabled);
+    }
+
+    private void ApplyVibrations(bool enabled)
+    {
+        if (vibrationManager is not null)
+        {
+            vibrationManager.Enabled = enabled;
+        }
+    }
+
+    private void ApplyAudio(bool enabled)
+    {
+        if (audioManager is not null)
+        {
+            audioManager.SetSFXEnabled(enabled);
+            audioManager.SetMusicEnabled(enabled);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using MatchRunner.Engine.Core;
+
+namespace MatchRunner.Game.Tests.core;
+
+public sealed class AppSettingsTests
+{
+    private sealed class RecordingSwitches : IAudioSwitches, IVibrationSwitch
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool Enabled
+        {
+            get => Calls.Count > 0 && Calls[^1] == "vibration on";
+            set => Calls.Add(value ? "vibration on" : "vibration off");
+        }
+
+        public void SetSFXEnabled(bool enabled) => Calls.Add("sfx " + enabled);
+
+        public void SetMusicEnabled(bool enabled) => Calls.Add("music " + enabled);
+    }
+
+    [Fact]
+    public void At_creation_the_stored_switches_are_applied()
+    {
+        AppFixture run = AppFixture.Start();
+        run.Record.vibrationEnabled = false;
+        run.Record.audioEnabled = true;
+        var switches = new RecordingSwitches();
+        AppSettings.ResetInstance();
+        SceneObject settingsObject = run.World.CreateObject("Settings");
+        settingsObject.SetActive(false);
+        AppSettings settings = settingsObject.AddComponent<AppSettings>();
+        settings.savedDataController = run.App.SavedData;
+        settings.vibrationManager = switches;
+        settings.AudioManager = switches;
+
+        settingsObject.SetActive(true);
+
+        Assert.Equal(["vibration off", "sfx True", "music True"], switches.Calls);
+        Assert.Same(settings, AppSettings.Instance);
+    }
+
+    [Fact]
+    public void Changing_a_switch_applies_it_stores_it_and_saves_the_record()
+    {
+        AppFixture run = AppFixture.Start();
+        var switches = new RecordingSwitches();
+        run.App.Settings.vibrationManager = switches;
+        run.App.Settings.AudioManager = switches;
+
+        run.App.Settings.AudioEnabled = true;
+        run.App.Settings.VibrationsEnabled = false;
+
+        Assert.Equal(["sfx True", "music True", "vibration off"], switches.Calls);
+        AppSettings next = run.NextRun().App.Settings;
+        Assert.True(next.AudioEnabled);
+        Assert.False(next.VibrationsEnabled);
+    }
+
+    [Fact]
+    public void Changing_the_audio_switch_without_an_audio_manager_still_stores_and_saves_it()
+    {
+        AppFixture run = AppFixture.Start();
+
+        run.App.Settings.AudioEnabled = true;
+
+        Assert.Contains("\"audioEnabled\":true", run.SavedText, StringComparison.Ordinal);
+    }
+}
