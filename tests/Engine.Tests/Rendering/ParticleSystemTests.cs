@@ -1,0 +1,186 @@
+using System.Numerics;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public class ParticleSystemTests
+{
+    private const float Step = 0.25f;
+
+    /// <summary>A playing system with long-lived, motionless particles; <paramref name="configure"/> changes it before it wakes.</summary>
+    private static (World world, ParticleSystem system) Make(Action<ParticleSystem> configure)
+    {
+        var world = new World();
+        SceneObject o = world.CreateObject("fx");
+        o.SetActive(false);
+        ParticleSystem system = o.AddComponent<ParticleSystem>();
+        system.emissionRate = 0f;
+        system.startLifetime = new FloatRange(100f);
+        system.startSpeed = new FloatRange(0f);
+        system.randomSeed = 42;
+        configure(system);
+        o.SetActive(true);
+        return (world, system);
+    }
+
+    private static void Run(World world, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Step(Step);
+        }
+    }
+
+    [Fact]
+    public void Emits_at_its_rate_carrying_fractions_between_frames()
+    {
+        var (world, system) = Make(s => s.emissionRate = 10f);
+
+        Run(world, 4);
+
+        Assert.Equal(10, system.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_die_at_the_end_of_their_lifetime()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.startLifetime = new FloatRange(0.5f);
+            s.bursts.Add(new ParticleBurst(0f, 5));
+            s.duration = 0.25f;
+            s.looping = false;
+        });
+
+        Run(world, 2);
+        Assert.Equal(5, system.ParticleCount);
+        Assert.Equal(0.5f, system.Particles[0].NormalizedAge, 1e-5f);
+
+        Run(world, 1);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_system_repeats_its_bursts_every_cycle()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.duration = 1f;
+            s.bursts.Add(new ParticleBurst(0f, 3));
+            s.bursts.Add(new ParticleBurst(0.5f, 1));
+        });
+
+        Run(world, 1);
+        Assert.Equal(3, system.ParticleCount);
+        Run(world, 4);
+        Assert.Equal(7, system.ParticleCount);
+        Assert.True(system.IsPlaying);
+    }
+
+    [Fact]
+    public void A_one_shot_system_stops_emitting_after_its_duration()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.duration = 0.5f;
+            s.looping = false;
+            s.emissionRate = 8f;
+        });
+
+        Run(world, 6);
+
+        Assert.Equal(4, system.ParticleCount);
+        Assert.False(system.IsEmitting);
+        Assert.True(system.IsPlaying);
+    }
+
+    [Fact]
+    public void Live_particles_never_exceed_the_maximum()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.maxParticles = 5;
+            s.emissionRate = 100f;
+        });
+
+        Run(world, 3);
+
+        Assert.Equal(5, system.ParticleCount);
+    }
+
+    [Fact]
+    public void Gravity_pulls_particles_down_and_colour_follows_their_age()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.bursts.Add(new ParticleBurst(0f, 1));
+            s.gravityModifier = 1f;
+            s.startLifetime = new FloatRange(1f);
+            s.colorOverLifetime = true;
+            s.startColor = Color.White;
+            s.endColor = Color.White.WithAlpha(0f);
+        });
+
+        Run(world, 3);
+
+        Particle p = Assert.Single(system.Particles.ToArray());
+        Assert.Equal(-ParticleSystem.StandardGravity * 0.5f, p.Velocity.Y, 1e-4f);
+        Assert.True(p.Position.Y < 0f);
+        Assert.Equal(0.5f, p.Color.A, 1e-4f);
+    }
+
+    [Fact]
+    public void Emission_follows_the_cone_around_forward_from_the_object()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.bursts.Add(new ParticleBurst(0f, 50));
+            s.shapeAngle = 10f;
+            s.startSpeed = new FloatRange(1f);
+            s.Transform.Position = new Vector3(0f, 5f, 0f);
+        });
+
+        Run(world, 1);
+
+        foreach (Particle p in system.Particles)
+        {
+            Assert.True(Vector3.Normalize(p.Velocity).Z >= MathF.Cos(10f * MathF.PI / 180f) - 1e-4f);
+            Assert.Equal(5f, p.Position.Y, 0.3f);
+        }
+    }
+
+    [Fact]
+    public void Stop_lets_particles_finish_clear_removes_them_and_deactivation_clears()
+    {
+        var (world, system) = Make(s => s.bursts.Add(new ParticleBurst(0f, 4)));
+        Run(world, 1);
+
+        system.Stop();
+        Run(world, 1);
+        Assert.False(system.IsPlaying);
+        Assert.True(system.IsRunning);
+        Assert.Equal(4, system.ParticleCount);
+
+        system.Play();
+        Run(world, 1);
+        Assert.Equal(8, system.ParticleCount);
+
+        system.SceneObject.SetActive(false);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.DoesNotContain(system, RenderScene.Of(world).ParticleSystems);
+        system.SceneObject.SetActive(true);
+        Assert.Contains(system, RenderScene.Of(world).ParticleSystems);
+    }
+
+    [Fact]
+    public void Particles_can_be_copied_into_a_caller_buffer()
+    {
+        var (world, system) = Make(s => s.bursts.Add(new ParticleBurst(0f, 6)));
+        Run(world, 1);
+        Span<Particle> buffer = stackalloc Particle[4];
+
+        Assert.Equal(4, system.GetParticles(buffer));
+    }
+}
