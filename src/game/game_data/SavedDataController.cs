@@ -1,3 +1,6 @@
+using MatchRunner.Engine.Platform;
+using Velto.Toolkit;
+
 /// <summary>Loader and saver of the game's <see cref="SavedData"/> record; the initial record is a new, untouched one.</summary>
 public class SavedDataController : Velto.Toolkit.SavedDataController<SavedData>
 {
@@ -7,6 +10,15 @@ public class SavedDataController : Velto.Toolkit.SavedDataController<SavedData>
     public SavedDataController()
         : base(DefaultDataPath)
     {
+    }
+
+    /// <summary>Starts progress over by renaming the save, its backup and the preferences file aside (nothing is deleted).</summary>
+    /// <remarks>Call it before the scene is built, so neither the record nor the preferences have been read yet.</remarks>
+    /// <returns>False when a file could not be renamed (logged); the next run may then still find it.</returns>
+    public static bool SetAsideStoredProgress(AppEnvironment application)
+    {
+        PersistentStorage storage = PersistentStorage.From(application);
+        return storage.SetAside(DefaultDataPath) & storage.SetAside(AppEnvironment.PreferencesFileName);
     }
 
     protected override void FillInitialData(SavedData initialData)
