@@ -15,6 +15,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Size at which an existing log is set aside instead of appended to.</summary>
     public const long MaxBytesBeforeRollover = 4 * 1024 * 1024;
 
+    /// <summary>Name of the log file the game keeps in its data folder.</summary>
+    public const string DefaultFileName = "match-runner.log";
+
     private readonly TimeProvider _clock;
     private readonly LogLevel _minimum;
     private readonly Action<string> _reportFailure;
@@ -35,6 +38,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public string FilePath { get; }
+
+    /// <summary>A sink writing <see cref="DefaultFileName"/> in <paramref name="folder"/> (the data folder).</summary>
+    public static FileLogSink InFolder(string folder, LogLevel minimum = LogLevel.Info) =>
+        new(Path.Join(folder, DefaultFileName), minimum);
 
     /// <summary>True once writing failed; later lines are dropped.</summary>
     public bool IsBroken => _broken;

@@ -56,6 +56,25 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void An_oversized_log_is_set_aside_when_opened()
+    {
+        Directory.CreateDirectory(_folder);
+        FileLogSink sink = FileLogSink.InFolder(_folder);
+        using (var big = new FileStream(sink.FilePath, FileMode.Create))
+        {
+            big.SetLength(FileLogSink.MaxBytesBeforeRollover + 1);
+        }
+
+        using (sink)
+        {
+            sink.Write(new LogEntry(LogLevel.Info, "fresh", null));
+        }
+
+        Assert.Single(File.ReadAllLines(sink.FilePath));
+        Assert.Equal(FileLogSink.MaxBytesBeforeRollover + 1, new FileInfo(sink.FilePath + ".old").Length);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_never_throws()
     {
         Directory.CreateDirectory(_folder);
