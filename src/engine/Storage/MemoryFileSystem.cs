@@ -22,17 +22,18 @@ public sealed class MemoryFileSystem : IFileSystem
 
     public void CreateDirectory(string path)
     {
-        string normalized = Normalize(path);
-        while (normalized.Length > 0 && normalized != "/" && _directories.Add(normalized))
+        var missing = new List<string>();
+        for (string folder = Normalize(path); !DirectoryExists(folder); folder = ParentOf(folder))
         {
-            if (_files.ContainsKey(normalized))
+            if (_files.ContainsKey(folder))
             {
-                _directories.Remove(normalized);
-                throw new IOException($"'{path}' is a file");
+                throw new IOException($"cannot create '{path}': '{folder}' is a file");
             }
 
-            normalized = ParentOf(normalized);
+            missing.Add(folder);
         }
+
+        _directories.UnionWith(missing);
     }
 
     public string ReadAllText(string path)

@@ -49,6 +49,17 @@ public class FileStoreTests
     }
 
     [Fact]
+    public void A_folder_path_blocked_by_a_file_is_reported_and_nothing_is_written()
+    {
+        _disk.SeedFile("/data", "a file where the folder should be");
+
+        FileResult result = _store.WriteText(Target, "x");
+
+        Assert.Equal(FileOperation.CreateDirectory, result.FailedStep);
+        Assert.False(_disk.DirectoryExists(Folder));
+    }
+
+    [Fact]
     public void A_write_goes_through_a_flushed_temporary_file_renamed_over_the_target()
     {
         _disk.SeedFile(Target, "old");
