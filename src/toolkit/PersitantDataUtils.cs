@@ -132,7 +132,7 @@ public static class PersitantDataUtils
             case FileReadStatus.Missing:
                 return StoredRecordStatus.Missing;
             case FileReadStatus.Failed:
-                storage.Log.Error("Saved data " + read.Message + "; the file is left untouched and not overwritten");
+                storage.Log.Error("Saved data unreadable (" + read.Message + "); the file is left untouched and not overwritten");
                 return StoredRecordStatus.Unreadable;
         }
 
