@@ -1,3 +1,4 @@
+using MatchRunner.Desktop.Bench;
 using MatchRunner.Desktop.Demo;
 using MatchRunner.Desktop.Hosting;
 using MatchRunner.Desktop.Options;
@@ -40,6 +41,8 @@ public static class Program
             return FailureExitCode;
         }
 
-        return new WindowHost(options, scene).Run(world);
+        return options.Mode == RunMode.BenchRender
+            ? RenderBench.Run(world, options.Frames)
+            : new WindowHost(options, scene).Run(world);
     }
 }

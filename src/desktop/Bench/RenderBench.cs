@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using MatchRunner.Desktop.Hosting;
+using MatchRunner.Desktop.Rendering;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = MatchRunner.Engine.Rendering.Color;
+
+namespace MatchRunner.Desktop.Bench;
+
+/// <summary>
+/// Times one frame of the crowded demo through our renderer against a bare library loop that draws the same
+/// cubes with the same mesh and shader, and the time from process start to the first frame.
+/// </summary>
+/// <remarks>Vsync is off and frames run back to back; under a software renderer only the ratio is meaningful.</remarks>
+internal static class RenderBench
+{
+    public const int CubeCount = 2000;
+    private const int WarmUpFrames = 30;
+    private const int DefaultMeasuredFrames = 300;
+
+    public static int Run(World world, int? frames)
+    {
+        int measured = frames ?? DefaultMeasuredFrames;
+        using DesktopWindow window = DesktopWindow.Open(vsync: false);
+        Raylib.SetTargetFPS(0);
+        using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
+        world.Render = renderer.DrawFrame;
+        new CrowdedDemoBuilder(CubeCount).Build(world);
+
+        world.Step(HeadlessHost.FixedFrameStep);
+        TimeSpan firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            world.Step(HeadlessHost.FixedFrameStep);
+        }
+
+        FrameTimes ours = Measure(measured, () => world.Step(HeadlessHost.FixedFrameStep));
+        world.Render = null;
+
+        (Matrix4x4[] matrices, Raylib_cs.Color[] colors) = Snapshot(world);
+        using var shader = new LitShader(world.Log);
+        using var meshes = new MeshLibrary();
+        var bare = new BareLoop(world, window, shader, meshes.Pieces(PrimitiveMesh.Cube)[0].Mesh, matrices, colors);
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            bare.Frame();
+        }
+
+        FrameTimes direct = Measure(measured, bare.Frame);
+        Print(matrices.Length, measured, ours, direct, firstFrame);
+        return 0;
+    }
+
+    private static FrameTimes Measure(int frames, Action frame)
+    {
+        var times = new FrameTimes(frames);
+        var clock = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            frame();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        return times;
+    }
+
+    /// <summary>The library matrices and colours of every visible cube, as the bare loop will draw them.</summary>
+    private static (Matrix4x4[], Raylib_cs.Color[]) Snapshot(World world)
+    {
+        var matrices = new List<Matrix4x4>();
+        var colors = new List<Raylib_cs.Color>();
+        foreach (MeshRenderer renderer in world.FindAll<MeshRenderer>())
+        {
+            if (renderer.model is null && renderer.mesh == PrimitiveMesh.Cube)
+            {
+                matrices.Add(SpaceMapping.ToLibraryMatrix(renderer.Transform.LocalToWorldMatrix));
+                colors.Add(LibraryColor.From(renderer.color));
+            }
+        }
+
+        return ([.. matrices], [.. colors]);
+    }
+
+    private static void Print(int cubes, int frames, FrameTimes ours, FrameTimes direct, TimeSpan firstFrame)
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"render bench: {cubes} cubes, {frames} frames each, vsync off"));
+        Console.WriteLine(string.Create(c, $"  our renderer : mean {ours.Mean,7:0.000} ms  median {ours.Median,7:0.000} ms"));
+        Console.WriteLine(string.Create(c, $"  bare library : mean {direct.Mean,7:0.000} ms  median {direct.Median,7:0.000} ms"));
+        Console.WriteLine(string.Create(c, $"  ratio        : mean {ours.Mean / direct.Mean:0.000}x  median {ours.Median / direct.Median:0.000}x"));
+        Console.WriteLine(string.Create(c, $"  process start to first frame: {firstFrame.TotalMilliseconds:0} ms"));
+    }
+
+    /// <summary>The same cubes drawn straight through the library's own 3D mode, without the engine.</summary>
+    private sealed class BareLoop
+    {
+        private readonly DesktopWindow _window;
+        private readonly LitShader _shader;
+        private readonly Mesh _cube;
+        private readonly Matrix4x4[] _matrices;
+        private readonly Raylib_cs.Color[] _colors;
+        private readonly Camera3D _camera;
+        private readonly FrameLighting _lighting;
+        private readonly Raylib_cs.Color _skyTop;
+        private readonly Raylib_cs.Color _skyBottom;
+
+        public BareLoop(World world, DesktopWindow window, LitShader shader, Mesh cube, Matrix4x4[] matrices, Raylib_cs.Color[] colors)
+        {
+            _window = window;
+            _shader = shader;
+            _cube = cube;
+            _matrices = matrices;
+            _colors = colors;
+            RenderScene scene = RenderScene.Of(world);
+            Camera camera = scene.MainCamera!;
+            Vector3 eye = SpaceMapping.ToLibrary(camera.Transform.Position);
+            _camera = new Camera3D(eye, eye + SpaceMapping.ToLibrary(camera.Transform.Forward), SpaceMapping.ToLibrary(camera.Transform.Up),
+                camera.fieldOfView, Raylib_cs.CameraProjection.Perspective);
+            _lighting = FrameLighting.From(scene, new SceneLook());
+            _skyTop = LibraryColor.From(camera.backgroundColor);
+            _skyBottom = LibraryColor.From(scene.Settings.FogColor);
+        }
+
+        public void Frame()
+        {
+            var area = _window.PlayArea;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(LibraryColor.From(EngineColor.Black));
+            Raylib.DrawRectangleGradientV(area.Left, area.Top, area.Width, area.Height, _skyTop, _skyBottom);
+            _shader.BeginFrame(_lighting, _camera.Position);
+            Raylib.BeginMode3D(_camera);
+            for (int i = 0; i < _matrices.Length; i++)
+            {
+                _shader.SetColor(_colors[i]);
+                Raylib.DrawMesh(_cube, _shader.Material, _matrices[i]);
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+    }
+}
