@@ -30,6 +30,7 @@ internal static class RenderBench
         world.Render = renderer.DrawFrame;
         new CrowdedDemoBuilder(CubeCount).Build(world);
 
+        renderer.Prepare();
         world.Step(HeadlessHost.FixedFrameStep);
         TimeSpan firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
         for (int i = 0; i < WarmUpFrames; i++)

@@ -7,7 +7,7 @@ using MatchRunner.Engine.Rendering;
 namespace MatchRunner.Desktop.Demo;
 
 /// <summary>A small scene that proves the path from engine to pixels until the game's own scene exists.</summary>
-/// <remarks>A lit track of cubes fading into fog, a sphere rolling along it, and (once interfaces draw) a label and a button.</remarks>
+/// <remarks>A lit track of cubes fading into fog, a sphere rolling along it, a title label, fills and a button.</remarks>
 public sealed class DemoSceneBuilder : ISceneBuilder
 {
     /// <summary>Track tiles laid along +z.</summary>
@@ -67,6 +67,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         ballRenderer.mesh = PrimitiveMesh.Sphere;
         ballRenderer.color = BallColor;
         ball.AddComponent<DemoRoller>();
+
+        DemoInterfaceBuilder.Build(world);
     }
 
     private void BuildTrack(World world)

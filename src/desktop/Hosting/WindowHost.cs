@@ -53,7 +53,7 @@ internal sealed class WindowHost
                 renderer.CaptureNextFrame(path);
             }
 
-            SceneRenderer.MatchCameras(world, window.PlayArea);
+            renderer.Prepare();
             world.Step(delta);
             if (lastOne)
             {

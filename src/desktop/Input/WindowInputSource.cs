@@ -1,4 +1,3 @@
-using System.Numerics;
 using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Input;
 using Raylib_cs;
@@ -10,7 +9,7 @@ namespace MatchRunner.Desktop.Input;
 internal sealed class WindowInputSource : IInputSource
 {
     private readonly Func<PlayArea> _playArea;
-    private readonly PointerTouch _touch = new();
+    private readonly PointerFeed _pointer = new();
 
     public WindowInputSource(Func<PlayArea> playArea) => _playArea = playArea;
 
@@ -32,20 +31,8 @@ internal sealed class WindowInputSource : IInputSource
             }
         }
 
-        PlayArea area = _playArea();
-        Vector2 windowMouse = Raylib.GetMousePosition();
-        Vector2 mouse = area.WindowToPlayArea(windowMouse);
-        frame.MousePosition = mouse;
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
-
-        bool inside = area.Contains(windowMouse);
-        if (_touch.Advance(Raylib.IsMouseButtonDown(MouseButton.Left), mouse, inside) is { } touch)
-        {
-            frame.Touches.Add(touch);
-        }
-
-        frame.MouseButtons[0] = _touch.IsTouching;
-        frame.MouseButtons[1] = inside && Raylib.IsMouseButtonDown(MouseButton.Right);
-        frame.MouseButtons[2] = inside && Raylib.IsMouseButtonDown(MouseButton.Middle);
+        _pointer.Feed(frame, _playArea(), Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
     }
 }

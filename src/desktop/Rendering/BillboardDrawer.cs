@@ -49,6 +49,7 @@ internal sealed class BillboardDrawer : IDisposable
         }
 
         ReadOnlySpan<Vector2> outline = SpriteShapes.Outline(sprite?.Shape ?? SpriteShape.Rectangle);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector3 centre = SpaceMapping.ToLibrary(world.Translation);
@@ -62,6 +63,7 @@ internal sealed class BillboardDrawer : IDisposable
         }
 
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Every live particle of a system as a soft dot of its size and colour, facing the camera.</summary>
@@ -97,7 +99,6 @@ internal sealed class BillboardDrawer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(_dot);
-        _textures.Dispose();
     }
 
     private static void Corner(Matrix4x4 world, float x, float y, float u, float v)

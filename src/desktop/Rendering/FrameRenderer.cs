@@ -1,3 +1,4 @@
+using MatchRunner.Desktop.Interface;
 using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Core;
 using Raylib_cs;
@@ -10,7 +11,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly World _world;
     private readonly Func<PlayArea> _playArea;
     private readonly SceneLook _look;
+    private readonly TextureCache _textures;
     private readonly SceneRenderer _scene;
+    private readonly InterfaceRenderer _interface;
     private string? _capturePath;
 
     public FrameRenderer(World world, Func<PlayArea> playArea, SceneLook look)
@@ -18,8 +21,10 @@ internal sealed class FrameRenderer : IDisposable
         _world = world;
         _playArea = playArea;
         _look = look;
-        _scene = new SceneRenderer(world.Log, look);
+        _textures = new TextureCache(world.Log);
+        _scene = new SceneRenderer(world.Log, look, _textures);
         (Font, FontIsTrueType) = FontLoader.Load(world.Log);
+        _interface = new InterfaceRenderer(new FontMetrics(Font), _textures);
     }
 
     /// <summary>The interface font (the built-in one when the TrueType font failed to load).</summary>
@@ -33,6 +38,14 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Saves the next drawn frame to <paramref name="path"/> as a PNG.</summary>
     public void CaptureNextFrame(string path) => _capturePath = path;
 
+    /// <summary>Before stepping a frame: cameras and the interface learn the play area's size, texts the font's metrics.</summary>
+    public void Prepare()
+    {
+        PlayArea area = _playArea();
+        SceneRenderer.MatchCameras(_world, area);
+        _interface.Prepare(_world, area);
+    }
+
     /// <summary>Draws the frame; called from the world's render phase.</summary>
     public void DrawFrame()
     {
@@ -40,6 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(LibraryColor.From(_look.Letterbox));
         _scene.Draw(_world, area);
+        _interface.Draw(_world, area);
 
         if (_capturePath is { } path)
         {
@@ -53,6 +67,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _textures.Dispose();
         if (FontIsTrueType)
         {
             Raylib.UnloadFont(Font);

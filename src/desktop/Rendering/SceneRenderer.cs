@@ -2,6 +2,7 @@ using System.Numerics;
 using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = MatchRunner.Engine.Rendering.Color;
@@ -22,11 +23,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BillboardDrawer _billboards;
     private readonly List<TransparentItem> _transparent = new(64);
 
-    public SceneRenderer(Log log, SceneLook look)
+    public SceneRenderer(Log log, SceneLook look, TextureCache textures)
     {
         _look = look;
         _shader = new LitShader(log);
-        _billboards = new BillboardDrawer(new TextureCache(log));
+        _billboards = new BillboardDrawer(textures);
     }
 
     /// <summary>True when meshes are drawn with the lighting shader.</summary>
@@ -63,7 +64,17 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaqueAndQueueTransparent(scene, eye);
         QueueBillboards(scene, eye);
         DrawTransparent(projection);
+        DrawDebugLines(world.Interface.Debug.WorldLines);
         WorldPass.End(area);
+    }
+
+    /// <summary>The debug drawing's world lines, over the scene.</summary>
+    private static void DrawDebugLines(IReadOnlyList<DebugLine> lines)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Raylib.DrawLine3D(SpaceMapping.ToLibrary(lines[i].From), SpaceMapping.ToLibrary(lines[i].To), LibraryColor.From(lines[i].Color));
+        }
     }
 
     public void Dispose()

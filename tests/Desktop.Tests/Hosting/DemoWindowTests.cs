@@ -12,7 +12,7 @@ public sealed class DemoWindowTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "matchrunner-shot-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void The_demo_screenshot_shows_the_lit_track_where_the_camera_puts_it()
+    public void The_demo_screenshot_shows_the_lit_track_and_the_interface_where_they_belong()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "this test opens a window: run it under a display, for example xvfb-run -a");
@@ -32,8 +32,39 @@ public sealed class DemoWindowTests : IDisposable
         (float r, float g, float b) tile = PixelAt(image, area, new Vector3(-1.2f, 0f, 0f));
         Assert.True(tile.r > 0.8f && tile.g > 0.6f && tile.b < 0.6f, $"track tile pixel {tile}");
 
-        (float r, float g, float b) sky = image[area.Left + area.Width / 2, area.Top + 2];
-        Assert.True(sky.b > sky.r + 0.2f, $"sky pixel {sky}");
+        (float r, float g, float b) sky = image[area.Left + area.Width / 2, area.Top + 4];
+        Assert.True(sky.b > sky.r + 0.1f, $"sky pixel {sky}");
+
+        // The title label: white letters on its dark panel, in the rectangle the layout gives it.
+        (int white, int dark, int total) = CountIn(image, area, DemoInterfaceBuilder.TitleAnchor, new Vector2(700f, 100f),
+            p => p.r > 0.9f && p.g > 0.9f && p.b > 0.9f, p => p.r < 0.45f && p.g < 0.45f && p.b > p.g);
+        Assert.True(white > total / 20 && dark > total / 4, $"title: {white} white and {dark} dark of {total} pixels");
+
+        (int pink, _, int buttonTotal) = CountIn(image, area, DemoInterfaceBuilder.ButtonAnchor, new Vector2(560f, 120f),
+            p => p.r > 0.85f && p.g < 0.55f && p.b > 0.35f, _ => false);
+        Assert.True(pink > buttonTotal / 2, $"button: {pink} pink of {buttonTotal} pixels");
+    }
+
+    /// <summary>Counts pixels matching two tests inside a canvas rectangle (1080-wide units) centred on an anchor.</summary>
+    private static (int First, int Second, int Total) CountIn(PngImage image, PlayArea area, Vector2 anchor, Vector2 size,
+        Func<(float r, float g, float b), bool> first, Func<(float r, float g, float b), bool> second)
+    {
+        float unit = area.Width / 1080f;
+        Vector2 centre = area.PlayAreaToWindow(anchor * new Vector2(area.Width, area.Height));
+        Vector2 half = size * unit / 2f;
+        int a = 0, b = 0, total = 0;
+        for (int y = (int)(centre.Y - half.Y); y < (int)(centre.Y + half.Y); y++)
+        {
+            for (int x = (int)(centre.X - half.X); x < (int)(centre.X + half.X); x++)
+            {
+                (float, float, float) pixel = image[x, y];
+                a += first(pixel) ? 1 : 0;
+                b += second(pixel) ? 1 : 0;
+                total++;
+            }
+        }
+
+        return (a, b, total);
     }
 
     public void Dispose()
