@@ -22,7 +22,6 @@ public sealed class EventSystem : Behaviour
     private static readonly Action<ISelectHandler, PointerEventData> Select = static (h, _) => h.OnSelect();
     private static readonly Action<IDeselectHandler, PointerEventData> Deselect = static (h, _) => h.OnDeselect();
 
-    private readonly List<UIDrawItem> _layout = [];
     private readonly List<RaycastResult> _hits = [];
     private readonly PointerEventData _pointer = new();
     private SceneObject? _selected;
@@ -39,29 +38,16 @@ public sealed class EventSystem : Behaviour
     public bool IsCurrent => SceneObject.World?.Interface.EventSystem == this;
 
     /// <summary>Adds every raycast target under <paramref name="screenPoint"/> to <paramref name="results"/>, topmost first.</summary>
-    /// <remarks>
-    /// A target must be an enabled graphic on an active object, with <see cref="Graphic.RaycastTarget"/> on, not under
-    /// a canvas group that stops raycasts, containing the point in its screen rectangle and accepting it in
-    /// <see cref="Graphic.IsRaycastLocationValid"/>. The list is the caller's: it is cleared first and never reallocated
-    /// beyond its own growth.
-    /// </remarks>
+    /// <remarks>The same test as <see cref="InterfaceContext.RaycastAll"/>; the caller's list is cleared first.</remarks>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
-        results.Clear();
-        if (SceneObject.World is not { } world)
+        if (SceneObject.World is { } world)
         {
-            return;
+            world.Interface.RaycastAll(screenPoint, results);
         }
-
-        world.Interface.Layout.Collect(_layout);
-        for (int i = _layout.Count - 1; i >= 0; i--)
+        else
         {
-            UIDrawItem item = _layout[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.ScreenRect.Contains(screenPoint) &&
-                item.Graphic.IsRaycastLocationValid(screenPoint))
-            {
-                results.Add(new RaycastResult(item.Graphic, item.Canvas, item.ScreenRect, results.Count));
-            }
+            results.Clear();
         }
     }
 

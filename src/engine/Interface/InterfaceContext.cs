@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using MatchRunner.Engine.Core;
 
@@ -11,6 +12,7 @@ public sealed class InterfaceContext
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _rootCanvases = [];
+    private readonly List<UIDrawItem> _raycastLayout = [];
 
     private InterfaceContext(World world)
     {
@@ -46,6 +48,28 @@ public sealed class InterfaceContext
     {
         RebuildOrder();
         return _rootCanvases;
+    }
+
+    /// <summary>Adds every raycast target under <paramref name="screenPoint"/> to <paramref name="results"/>, topmost first.</summary>
+    /// <remarks>
+    /// A target must be an enabled graphic on an active object, with <see cref="Graphic.RaycastTarget"/> on, not under
+    /// a canvas group that stops raycasts, containing the point in its screen rectangle and accepting it in
+    /// <see cref="Graphic.IsRaycastLocationValid"/>. Alpha plays no part: a faded element still catches touches. The
+    /// list is the caller's and is cleared first; the layout is the one drawing uses, walked afresh.
+    /// </remarks>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        results.Clear();
+        Layout.Collect(_raycastLayout);
+        for (int i = _raycastLayout.Count - 1; i >= 0; i--)
+        {
+            UIDrawItem item = _raycastLayout[i];
+            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.ScreenRect.Contains(screenPoint) &&
+                item.Graphic.IsRaycastLocationValid(screenPoint))
+            {
+                results.Add(new RaycastResult(item.Graphic, item.Canvas, item.ScreenRect, results.Count));
+            }
+        }
     }
 
     internal void Register(Canvas canvas)
