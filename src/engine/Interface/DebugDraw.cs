@@ -59,6 +59,23 @@ public sealed class DebugDraw
     public void DrawLabel(Vector2 position, string text, Color color, float fontSize = DefaultFontSize) =>
         Add(_labels, new DebugLabel(position, text ?? string.Empty, color, fontSize > 0f ? fontSize : DefaultFontSize));
 
+    /// <summary>Queues a filled rectangle whose place is given later (a box behind controls laid out after it); -1 when full.</summary>
+    internal int ReserveRect(Color color)
+    {
+        int before = Current(_rects).Count;
+        DrawRect(default, color, filled: true);
+        return _rects.Count > before ? before : -1;
+    }
+
+    /// <summary>Sets the place of a rectangle reserved this frame.</summary>
+    internal void FillReservedRect(int slot, Rect rect)
+    {
+        if (slot >= 0 && slot < _rects.Count)
+        {
+            _rects[slot] = _rects[slot] with { Rect = rect };
+        }
+    }
+
     /// <summary>Empties every queue now.</summary>
     public void Clear()
     {

@@ -20,6 +20,7 @@ public sealed class InterfaceContext
         Screen = new ScreenInfo(this);
         Debug = new DebugDraw(world.Time, world.Log);
         Layout = new InterfaceLayout(this);
+        Gui = new DebugGui(this);
     }
 
     public World World { get; }
@@ -29,6 +30,9 @@ public sealed class InterfaceContext
 
     /// <summary>Lines, rectangles and labels queued this frame for the host to draw over everything.</summary>
     public DebugDraw Debug { get; }
+
+    /// <summary>Immediate-mode debug controls drawn through <see cref="Debug"/>.</summary>
+    public DebugGui Gui { get; }
 
     /// <summary>The one event system of the world, or null when none is enabled.</summary>
     public EventSystem? EventSystem { get; internal set; }
