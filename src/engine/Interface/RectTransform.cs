@@ -171,6 +171,13 @@ public sealed class RectTransform : Transform
     /// <remarks>A screen canvas places its root at the screen's centre with its scale factor, so world space is screen space.</remarks>
     public Rect GetScreenRect() => GetWorldRect();
 
+    /// <summary>A screen point (pixels, y up) in this rectangle's own space, relative to its pivot, for an element under a screen canvas.</summary>
+    public Vector2 ScreenPointToLocal(Vector2 screenPoint)
+    {
+        Vector3 local = InverseTransformPoint(new Vector3(screenPoint, 0f));
+        return new Vector2(local.X, local.Y);
+    }
+
     /// <summary>True when the screen point lies inside this element's screen rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => GetScreenRect().Contains(screenPoint);
 

@@ -6,6 +6,11 @@ namespace MatchRunner.Engine.Interface;
 /// <remarks>
 /// Keep one instance and call <see cref="Build"/> each frame: the list is reused, so a steady frame allocates nothing.
 /// Invisible touch targets and fully transparent elements are left out; raycasts use the same layout walk.
+/// Drawing an item: an <see cref="Image"/> covers <see cref="Image.GetDrawRect"/> of the item's rectangle, cut by
+/// <see cref="Image.GetFilledRect"/> or <see cref="Image.GetRadialFill"/> when filled; a text is laid out with
+/// <see cref="TextLayout.Build"/> using the world's <see cref="InterfaceContext.TextMeasurer"/> and the element's
+/// world scale (<c>Transform.LossyScale.Y</c>). Rectangles are y up from the bottom edge: a y-down window flips them
+/// with <c>screenHeight - y</c>.
 /// </remarks>
 public sealed class UIDrawOrder
 {

@@ -108,6 +108,7 @@ public sealed class RectTransformTests
 
         AssertRect(new Rect(80f, 40f, 40f, 20f), rect.GetScreenRect());
         AssertRect(new Rect(80f, 40f, 20f, 20f), child.GetScreenRect());
+        Assert.Equal(new Vector2(-10f, -5f), rect.ScreenPointToLocal(new Vector2(80f, 40f)));
     }
 
     [Fact]
