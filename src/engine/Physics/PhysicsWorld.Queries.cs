@@ -25,12 +25,13 @@ public sealed partial class PhysicsWorld
 
         AutoSync();
         bool hitTriggers = HitsTriggers(queryTriggerInteraction);
+        RayBounds reach = RayBounds.Of(origin, direction, maxDistance);
         float nearest = maxDistance;
         bool found = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider collider = _colliders[i];
-            if (!Accepts(collider, layerMask, hitTriggers) ||
+            if (!reach.Overlaps(collider.Shape) || !Accepts(collider, layerMask, hitTriggers) ||
                 !RayIntersection.Intersect(collider.Shape, origin, direction, out float distance, out Vector3 normal) ||
                 distance > nearest || (found && distance == nearest))
             {
@@ -57,11 +58,12 @@ public sealed partial class PhysicsWorld
 
         AutoSync();
         bool hitTriggers = HitsTriggers(queryTriggerInteraction);
+        RayBounds reach = RayBounds.Of(origin, direction, maxDistance);
         int count = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider collider = _colliders[i];
-            if (!Accepts(collider, layerMask, hitTriggers) ||
+            if (!reach.Overlaps(collider.Shape) || !Accepts(collider, layerMask, hitTriggers) ||
                 !RayIntersection.Intersect(collider.Shape, origin, direction, out float distance, out Vector3 normal) ||
                 distance > maxDistance)
             {
