@@ -1,9 +1,31 @@
+using System.Numerics;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Rendering;
 using Velto.Toolkit.Pooling;
 
 /// <summary>Builds the game scene: the definition provider, the pools, the core controller with its level container, the camera rig.</summary>
 public static class GameSceneBuilder
 {
+    /// <summary>Creates the scene from loaded content, with the camera framing and the light of its style.</summary>
+    public static GameScene Build(World world, GameContent content)
+    {
+        GameScene scene = Build(world, content.Def);
+        SceneStyle style = content.Scene;
+        SceneObject cameraObject = world.CreateObject("Camera", scene.Camera.Transform);
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.LocalPosition = style.CameraOffset;
+        cameraObject.Transform.LocalEulerAngles = new Vector3(style.CameraPitch, 0f, 0f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = style.CameraFieldOfView;
+        camera.backgroundColor = style.CameraBackground;
+        scene.Camera.cam = camera;
+
+        SceneObject lightObject = world.CreateObject("Light", scene.Root.Transform);
+        lightObject.Transform.LocalEulerAngles = new Vector3(style.LightPitch, style.LightYaw, 0f);
+        lightObject.AddComponent<DirectionalLight>().intensity = style.LightIntensity;
+        return scene;
+    }
+
     /// <summary>Creates the scene in <paramref name="world"/>; every component is configured before it wakes.</summary>
     public static GameScene Build(World world, CoreDef def)
     {

@@ -1,0 +1,9 @@
+/// <summary>Where the game's design files sit inside the content folder.</summary>
+public static class ContentFiles
+{
+    public const string Core = "definitions/core.json";
+    public const string Player = "definitions/player.json";
+    public const string Scene = "definitions/scene.json";
+    public const string Progression = "definitions/progression.json";
+    public const string SectionsFolder = "sections";
+}

@@ -1,0 +1,229 @@
+using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Rendering;
+
+/// <summary>Loads the design files of the content folder into definitions and templates, refusing any file that is wrong.</summary>
+/// <remarks>
+/// Everything is checked before the game uses it, so a level never fails halfway: the first problem found is
+/// reported as one message naming the file, the entry and the problem, and nothing is returned.
+/// </remarks>
+public static class ContentLoader
+{
+
+    /// <summary>Loads the content under <paramref name="contentRoot"/>.</summary>
+    public static ContentLoadResult Load(string contentRoot)
+    {
+        try
+        {
+            return new ContentLoadResult(LoadOrThrow(contentRoot), null);
+        }
+        catch (ContentException e)
+        {
+            return new ContentLoadResult(null, e.Message);
+        }
+    }
+
+    /// <summary>Loads <paramref name="contentRoot"/>; when it is refused, logs why and falls back to the shipped content.</summary>
+    /// <returns>Null (after logging) only when the shipped content is refused too; the game must not start then.</returns>
+    public static GameContent? LoadWithFallback(string contentRoot, Log log)
+    {
+        ContentLoadResult result = Load(contentRoot);
+        if (result.Content is { } content)
+        {
+            return content;
+        }
+
+        log.Error("content refused: " + result.Error);
+        string shipped = Path.GetFullPath(DefaultRoot);
+        if (string.Equals(Path.GetFullPath(contentRoot), shipped, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        ContentLoadResult fallback = Load(shipped);
+        if (fallback.Content is null)
+        {
+            log.Error("shipped content refused too: " + fallback.Error);
+            return null;
+        }
+
+        log.Warning("using the shipped content instead of " + contentRoot);
+        return fallback.Content;
+    }
+
+    private static GameContent LoadOrThrow(string root)
+    {
+        SceneStyle style = ParseScene(JsonContentReader.Read<SceneFileData>(root, ContentFiles.Scene));
+        CoreFileData core = JsonContentReader.Read<CoreFileData>(root, ContentFiles.Core);
+        PlayerFileData player = JsonContentReader.Read<PlayerFileData>(root, ContentFiles.Player);
+        Dictionary<string, (string File, SectionFileData Data)> sectionFiles = ReadSections(root);
+        ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(root, ContentFiles.Progression);
+
+        CoreDefValidator.Validate(core);
+        var sections = new Dictionary<string, Section>(StringComparer.Ordinal);
+        foreach ((string name, (string file, SectionFileData data)) in sectionFiles)
+        {
+            SectionValidator.Validate(file, data);
+            sections[name] = SectionTemplateBuilder.Build(data, style);
+        }
+
+        ProgressionValidator.Validate(progressionFile, sectionFiles, core);
+        ProgressionDef progression = BuildProgression(progressionFile, sections);
+        var def = new CoreDef(progression);
+        FillCore(def, core);
+        def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth);
+        return new GameContent(def, style, sections);
+    }
+
+    private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(string root)
+    {
+        string folder = Path.Join(root, ContentFiles.SectionsFolder);
+        if (!Directory.Exists(folder))
+        {
+            throw new ContentException(ContentFiles.SectionsFolder, "folder", "is missing");
+        }
+
+        var result = new Dictionary<string, (string, SectionFileData)>(StringComparer.Ordinal);
+        string[] files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (string path in files)
+        {
+            string relative = ContentFiles.SectionsFolder + "/" + Path.GetFileName(path);
+            SectionFileData data = JsonContentReader.Read<SectionFileData>(root, relative);
+            if (!result.TryAdd(data.Name, (relative, data)))
+            {
+                throw new ContentException(relative, "name", $"section name '{data.Name}' is already used by {result[data.Name].Item1}");
+            }
+        }
+
+        return result;
+    }
+
+    private static ProgressionDef BuildProgression(ProgressionFileData file, Dictionary<string, Section> sections)
+    {
+        Section? Named(string? name) => name is null ? null : sections[name];
+        var progression = new ProgressionDef
+        {
+            replaySameLevelsAfterGameOver = file.ReplaySameLevelsAfterGameOver,
+            removePreviousSectionsForNextGame = file.RemovePreviousSectionsForNextGame,
+            useTurn = file.UseTurn,
+            turnEachSection = file.TurnEachSection,
+            GroundLeft = Named(file.GroundLeft),
+            GroundRight = Named(file.GroundRight),
+            SafeZone = Named(file.SafeZone),
+            initialSection = Named(file.InitialSection),
+            finalSection = Named(file.FinalSection),
+        };
+        progression.sections.AddRange(file.Sections.Select(n => sections[n]));
+        foreach (LevelData level in file.Levels)
+        {
+            var def = new LevelDef { levelCount = level.LevelCount, sectionCount = level.SectionCount };
+            def.randomDiffPool.AddRange(level.RandomDiffPool.Select(e => new DifficultyPoolElem { element = e.Element, weight = e.Weight }));
+            def.randomDiffPoolAlt.AddRange(level.RandomDiffPoolAlt.Select(e => new DifficultyPoolElem { element = e.Element, weight = e.Weight }));
+            def.forcedSections.AddRange(level.ForcedSections.Select(n => sections[n]));
+            def.randomDiffObjectifsGender.AddRange(level.RandomDiffObjectifsGender.Select(e => new DifficultyGenderPoolElem { element = e.Element, weight = e.Weight }));
+            progression.levels.Add(def);
+        }
+
+        return progression;
+    }
+
+    private static void FillCore(CoreDef def, CoreFileData core)
+    {
+        def.currencyValue = core.CurrencyValue;
+        def.levelWidth = core.LevelWidth;
+        def.sectionEndingDuration = core.SectionEndingDuration;
+        def.sectionTransitionDuration = core.SectionTransitionDuration;
+        def.maxReviveDuration = core.MaxReviveDuration;
+        def.showHumanHand = core.ShowHumanHand;
+        def.currencies.currencyMultiplier = core.Currencies.CurrencyMultiplier;
+        PlayerTuningData p = core.Player;
+        def.player.genderValueStart = p.GenderValueStart;
+        def.player.randomGenderValueStart = p.RandomGenderValueStart;
+        def.player.RunningSpeed = p.RunningSpeed;
+        def.player.lateralMaxSpeed = p.LateralMaxSpeed;
+        def.player.lateralSmoothTime = p.LateralSmoothTime;
+        def.player.rotSpeed = p.RotSpeed;
+        def.player.maxRot = p.MaxRot;
+        def.player.reviveBackDistance = p.ReviveBackDistance;
+        def.player.reviveGraceDuration = p.ReviveGraceDuration;
+        foreach (GenderTypeData type in core.GenderValue)
+        {
+            def.genderValue.Add(type.Key, new TypeGender { id = type.Id, name = type.Name, goal = type.Goal, Thumbnail = ThumbnailOf(type) });
+        }
+
+        def.listPrct.AddRange(core.ListPrct);
+        def.listMultiCurrency.AddRange(core.ListMultiCurrency);
+        for (int i = 0; i < core.SoulMates.Count; i++)
+        {
+            SoulMateData mate = core.SoulMates[i];
+            def.soulMateList.Add(SoulMateTemplateBuilder.Build(mate, ContentColors.Parse(ContentFiles.Core, $"soulMates[{i}].color", mate.Color)));
+        }
+    }
+
+    private static Sprite? ThumbnailOf(GenderTypeData type)
+    {
+        if (type.Thumbnail is not { } sprite)
+        {
+            return null;
+        }
+
+        if (!Enum.TryParse(sprite.Shape, false, out SpriteShape shape) || !Enum.IsDefined(shape))
+        {
+            throw new ContentException(ContentFiles.Core, "genderValue." + type.Name + ".thumbnail.shape", $"unknown shape '{sprite.Shape}'");
+        }
+
+        return new Sprite(type.Name, shape: shape, tint: ContentColors.Parse(ContentFiles.Core, "genderValue." + type.Name + ".thumbnail.color", sprite.Color));
+    }
+
+    private static Color[] ModelColors(PlayerFileData player, CoreDef def)
+    {
+        List<TypeGender> types = def.GetAllTypeGender();
+        var colors = new Color[types.Count];
+        for (int i = 0; i < player.Models.Count; i++)
+        {
+            PlayerModelData model = player.Models[i];
+            string entry = $"models[{i}]";
+            TypeGender type = types.Find(t => string.Equals(t.name, model.Type, StringComparison.Ordinal))
+                ?? throw new ContentException(ContentFiles.Player, entry, $"unknown gender type '{model.Type}'");
+            colors[type.id] = ContentColors.Parse(ContentFiles.Player, entry + ".color", model.Color);
+        }
+
+        if (player.Models.Count != types.Count || player.Models.Select(m => m.Type).Distinct(StringComparer.Ordinal).Count() != types.Count)
+        {
+            throw new ContentException(ContentFiles.Player, "models", $"needs exactly one model per gender type ({types.Count})");
+        }
+
+        return colors;
+    }
+
+    private static SceneStyle ParseScene(SceneFileData scene)
+    {
+        const string file = ContentFiles.Scene;
+        TrackStyleData t = scene.Track;
+        if (t.Width <= 0f || t.GroundThickness <= 0f || t.WallWidth <= 0f || t.WallHeight <= 0f || t.MarkerDepth <= 0f || t.MarkerHeight <= 0f || t.PickupSize <= 0f)
+        {
+            throw new ContentException(file, "track", "every size must be greater than 0");
+        }
+
+        return new SceneStyle(
+            t.Width, t.GroundThickness, t.WallWidth, t.WallHeight, t.MarkerDepth, t.MarkerHeight, t.PickupSize,
+            ContentColors.Parse(file, "track.groundColor", t.GroundColor),
+            ContentColors.Parse(file, "track.wallColor", t.WallColor),
+            ContentColors.Parse(file, "track.coinColor", t.CoinColor),
+            ContentColors.Parse(file, "track.raiseColor", t.RaiseColor),
+            ContentColors.Parse(file, "track.lowerColor", t.LowerColor),
+            ContentColors.Parse(file, "track.hazardColor", t.HazardColor),
+            ContentColors.Parse(file, "track.platformColor", t.PlatformColor),
+            ContentColors.Parse(file, "track.winZoneColor", t.WinZoneColor),
+            new System.Numerics.Vector3(scene.Camera.Offset.X, scene.Camera.Offset.Y, scene.Camera.Offset.Z),
+            scene.Camera.Pitch,
+            scene.Camera.FieldOfView,
+            ContentColors.Parse(file, "camera.backgroundColor", scene.Camera.BackgroundColor),
+            scene.Light.Pitch,
+            scene.Light.Yaw,
+            scene.Light.Intensity);
+    }
+
+    /// <summary>The shipped content beside the game, or the content folder given on the command line.</summary>
+    public static string DefaultRoot => Path.Join(AppContext.BaseDirectory, "content");
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+/// <summary>Reads one content file strictly: unknown fields, missing required fields and wrong types are refused.</summary>
+internal static class JsonContentReader
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
+    /// <exception cref="ContentException">The file is missing, unreadable or not a valid <typeparamref name="T"/>.</exception>
+    public static T Read<T>(string root, string relativePath)
+        where T : class
+    {
+        string path = Path.Join(root, relativePath);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(relativePath, "file", "cannot be read (" + e.Message + ")");
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new ContentException(relativePath, "$", "the document is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(relativePath, e.Path ?? "$", "malformed JSON (" + FirstSentence(e.Message) + ")");
+        }
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int end = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return (end > 0 ? message[..end] : message).TrimEnd('.');
+    }
+}

@@ -1,0 +1,88 @@
+/// <summary>Checks the progression file against the sections and gender types that exist.</summary>
+internal static class ProgressionValidator
+{
+    private const string File = ContentFiles.Progression;
+
+    /// <exception cref="ContentException">The first problem found.</exception>
+    public static void Validate(ProgressionFileData p, IReadOnlyDictionary<string, (string File, SectionFileData Data)> sections, CoreFileData core)
+    {
+        KnownOrNone(sections, "initialSection", p.InitialSection);
+        KnownOrNone(sections, "groundLeft", p.GroundLeft);
+        KnownOrNone(sections, "groundRight", p.GroundRight);
+        KnownOrNone(sections, "safeZone", p.SafeZone);
+        Require(p.FinalSection is not null, "finalSection", "no final piece: every level must end with the piece that holds the win zone");
+        KnownOrNone(sections, "finalSection", p.FinalSection);
+        Require(sections[p.FinalSection!].Data.WinZone is not null, "finalSection", $"section '{p.FinalSection}' has no win zone with a soul mate");
+        if (p.UseTurn)
+        {
+            Require(p.GroundLeft is not null && p.GroundRight is not null && p.SafeZone is not null, "useTurn", "turns need groundLeft, groundRight and safeZone");
+            Require(p.TurnEachSection >= 1, "turnEachSection", "must be at least 1");
+        }
+
+        Require(p.Sections.Count > 0, "sections", "the catalogue is empty");
+        var difficulties = new HashSet<int>();
+        for (int i = 0; i < p.Sections.Count; i++)
+        {
+            KnownOrNone(sections, $"sections[{i}]", p.Sections[i]);
+            difficulties.Add(sections[p.Sections[i]].Data.Difficulty);
+        }
+
+        Require(p.Levels.Count > 0, "levels", "at least one level is needed");
+        Require(p.Levels.Sum(l => (long)l.LevelCount) > 0, "levels", "the level counts add up to 0");
+        var typeNames = new HashSet<string>(core.GenderValue.Select(t => t.Name), StringComparer.Ordinal);
+        for (int i = 0; i < p.Levels.Count; i++)
+        {
+            ValidateLevel(p.Levels[i], $"levels[{i}]", sections, difficulties, typeNames);
+        }
+    }
+
+    private static void ValidateLevel(LevelData level, string entry, IReadOnlyDictionary<string, (string File, SectionFileData Data)> sections, HashSet<int> difficulties, HashSet<string> typeNames)
+    {
+        Require(level.LevelCount >= 0, entry + ".levelCount", "must not be negative");
+        Require(level.SectionCount >= 0, entry + ".sectionCount", "must not be negative");
+        for (int j = 0; j < level.ForcedSections.Count; j++)
+        {
+            KnownOrNone(sections, $"{entry}.forcedSections[{j}]", level.ForcedSections[j]);
+        }
+
+        if (level.ForcedSections.Count == 0)
+        {
+            Require(level.RandomDiffPool.Count > 0, entry + ".randomDiffPool", "the pool is empty");
+            CheckDifficultyPool(entry + ".randomDiffPool", level.RandomDiffPool, difficulties);
+            if (level.RandomDiffPoolAlt.Count > 0)
+            {
+                CheckDifficultyPool(entry + ".randomDiffPoolAlt", level.RandomDiffPoolAlt, difficulties);
+            }
+        }
+
+        if (level.RandomDiffObjectifsGender.Count > 0)
+        {
+            Require(level.RandomDiffObjectifsGender.Exists(e => e.Weight >= 1), entry + ".randomDiffObjectifsGender", "no entry has a weight of 1 or more, so nothing can be drawn");
+            for (int j = 0; j < level.RandomDiffObjectifsGender.Count; j++)
+            {
+                string name = level.RandomDiffObjectifsGender[j].Element;
+                Require(typeNames.Contains(name), $"{entry}.randomDiffObjectifsGender[{j}]", $"unknown gender type '{name}'");
+            }
+        }
+    }
+
+    private static void CheckDifficultyPool(string entry, List<PoolEntryData<int>> pool, HashSet<int> difficulties)
+    {
+        Require(pool.Exists(e => e.Weight >= 1), entry, "no entry has a weight of 1 or more, so nothing can be drawn");
+        for (int j = 0; j < pool.Count; j++)
+        {
+            Require(pool[j].Weight < 1 || difficulties.Contains(pool[j].Element), $"{entry}[{j}]", $"no catalogue section has difficulty {pool[j].Element}");
+        }
+    }
+
+    private static void KnownOrNone(IReadOnlyDictionary<string, (string File, SectionFileData Data)> sections, string entry, string? name) =>
+        Require(name is null || sections.ContainsKey(name), entry, $"unknown section '{name}'");
+
+    private static void Require(bool condition, string entry, string problem)
+    {
+        if (!condition)
+        {
+            throw new ContentException(File, entry, problem);
+        }
+    }
+}

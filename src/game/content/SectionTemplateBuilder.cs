@@ -1,0 +1,174 @@
+using System.Numerics;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Physics;
+using MatchRunner.Engine.Rendering;
+
+/// <summary>Turns an authored track piece into a <see cref="Section"/> template, entry at the origin, running along +z.</summary>
+public static class SectionTemplateBuilder
+{
+    private const float HalfTurn = 180f;
+
+    public static Section Build(SectionFileData data, SceneStyle style)
+    {
+        var root = new SceneObject(data.Name);
+        Section section = root.AddComponent<Section>();
+        section.difficulty = data.Difficulty;
+
+        EndData end = data.End ?? new EndData { X = 0f, Z = data.Length };
+        section.endLevel = TemplateParts.Child(root, "End", new Vector3(end.X, 0f, end.Z), end.Yaw).Transform;
+
+        AddGround(root, data, style);
+        AddWalls(root, data, style);
+        AddMarkers(root, section, data, style);
+        AddPickups(root, data, style);
+        AddDoors(root, data, style);
+        AddHazards(root, data, style);
+        AddPlatforms(root, data, style);
+        if (data.WinZone is { } win)
+        {
+            AddWinZone(root, win, style);
+        }
+
+        return section;
+    }
+
+    private static void AddGround(SceneObject root, SectionFileData data, SceneStyle style)
+    {
+        List<BoxData> ground = data.Ground ?? [new BoxData { X = 0f, Z = data.Length / 2f, Width = style.TrackWidth, Length = data.Length }];
+        for (int i = 0; i < ground.Count; i++)
+        {
+            BoxData box = ground[i];
+            float thickness = box.Height ?? style.GroundThickness;
+            TemplateParts.SolidBox(root, "Ground_" + i, new Vector3(box.X, -thickness / 2f, box.Z), new Vector3(box.Width, thickness, box.Length), style.GroundColor, PhysicsLayers.Ground);
+        }
+    }
+
+    private static void AddWalls(SceneObject root, SectionFileData data, SceneStyle style)
+    {
+        float side = (style.TrackWidth + style.WallWidth) / 2f;
+        List<BoxData> walls = data.Walls ??
+        [
+            new BoxData { X = -side, Z = data.Length / 2f, Width = style.WallWidth, Length = data.Length },
+            new BoxData { X = side, Z = data.Length / 2f, Width = style.WallWidth, Length = data.Length },
+        ];
+        for (int i = 0; i < walls.Count; i++)
+        {
+            BoxData box = walls[i];
+            float height = box.Height ?? style.WallHeight;
+            TemplateParts.SolidBox(root, "Wall_" + i, new Vector3(box.X, height / 2f, box.Z), new Vector3(box.Width, height, box.Length), style.WallColor, PhysicsLayers.Wall);
+        }
+    }
+
+    private static void AddMarkers(SceneObject root, Section section, SectionFileData data, SceneStyle style)
+    {
+        float markerY = style.MarkerHeight / 2f;
+        if (data.Turn)
+        {
+            SceneObject entry = TemplateParts.TriggerBox(root, "TurnZone", new Vector3(0f, markerY, style.MarkerDepth / 2f), new Vector3(style.TrackWidth, style.MarkerHeight, style.MarkerDepth));
+            entry.AddComponent<TurnZone>().section = section;
+        }
+
+        if (data.EndMarker)
+        {
+            BoxData line = data.EndMarkerBox ?? new BoxData { X = 0f, Z = data.Length - (style.MarkerDepth / 2f), Width = style.TrackWidth, Length = style.MarkerDepth };
+            SceneObject marker = TemplateParts.TriggerBox(root, "SectionEnd", new Vector3(line.X, markerY, line.Z), new Vector3(line.Width, style.MarkerHeight, line.Length));
+            marker.AddComponent<SectionEndZone>();
+        }
+    }
+
+    private static void AddPickups(SceneObject root, SectionFileData data, SceneStyle style)
+    {
+        for (int i = 0; i < data.Pickups.Count; i++)
+        {
+            PickupData p = data.Pickups[i];
+            AddPickup(root, "Pickup_" + i, new Vector3(p.X, style.PickupSize / 2f, p.Z), p.Value, false, null, style);
+        }
+
+        for (int i = 0; i < data.Coins.Count; i++)
+        {
+            PointData c = data.Coins[i];
+            AddPickup(root, "Coin_" + i, new Vector3(c.X, style.PickupSize / 2f, c.Z), 0, true, null, style);
+        }
+    }
+
+    private static PickupItem AddPickup(SceneObject parent, string name, Vector3 position, int value, bool currency, Doors? doors, SceneStyle style)
+    {
+        Vector3 size = new(style.PickupSize);
+        SceneObject holder = TemplateParts.TriggerBox(parent, name, position, size);
+        PickupItem item = holder.AddComponent<PickupItem>();
+        item.valueChange = value;
+        item.isCurrency = currency;
+        item.doorsScript = doors;
+        Color color = currency ? style.CoinColor : value >= 0 ? style.RaiseColor : style.LowerColor;
+        item.visual = TemplateParts.Visual(holder, "Visual", Vector3.Zero, size, currency ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube, color);
+        return item;
+    }
+
+    private static void AddDoors(SceneObject root, SectionFileData data, SceneStyle style)
+    {
+        for (int i = 0; i < data.Doors.Count; i++)
+        {
+            DoorGroupData group = data.Doors[i];
+            SceneObject groupObject = TemplateParts.Child(root, "Doors_" + i, new Vector3(0f, 0f, group.Z));
+            Doors doors = groupObject.AddComponent<Doors>();
+            for (int j = 0; j < group.Items.Count; j++)
+            {
+                DoorItemData door = group.Items[j];
+                AddPickup(groupObject, "Door_" + j, new Vector3(door.X, style.PickupSize / 2f, 0f), door.Value, false, doors, style);
+            }
+        }
+    }
+
+    private static void AddHazards(SceneObject root, SectionFileData data, SceneStyle style)
+    {
+        for (int i = 0; i < data.Hazards.Count; i++)
+        {
+            HazardData h = data.Hazards[i];
+            bool gap = h.Kind == HazardKinds.Gap;
+            float bottom = gap ? -style.GroundThickness : 0f;
+            float height = (gap ? style.MarkerHeight : style.WallHeight) - bottom;
+            SceneObject hazard = TemplateParts.TriggerBox(root, "Hazard_" + i, new Vector3(h.X, bottom + (height / 2f), h.Z), new Vector3(h.Width, height, h.Length));
+            hazard.AddComponent<HazardZone>();
+            if (!gap)
+            {
+                TemplateParts.Visual(hazard, "Visual", Vector3.Zero, new Vector3(h.Width, height, h.Length), PrimitiveMesh.Cube, style.HazardColor);
+            }
+        }
+    }
+
+    private static void AddPlatforms(SceneObject root, SectionFileData data, SceneStyle style)
+    {
+        for (int i = 0; i < data.Platforms.Count; i++)
+        {
+            PlatformData p = data.Platforms[i];
+            Vector3 size = new(p.Width, style.WallHeight, p.Length);
+            SceneObject holder = TemplateParts.TriggerBox(root, "Platform_" + i, new Vector3(p.X, style.WallHeight / 2f, p.Z), size);
+            MovingPlatforme platform = holder.AddComponent<MovingPlatforme>();
+            platform.moveDuration = p.Duration;
+            platform.moveDelta = new Vector3(p.MoveX, 0f, 0f);
+            platform.local = true;
+            if (p.Deadly)
+            {
+                holder.AddComponent<HazardZone>();
+            }
+
+            TemplateParts.Visual(holder, "Visual", Vector3.Zero, size, PrimitiveMesh.Cube, style.PlatformColor);
+        }
+    }
+
+    private static void AddWinZone(SceneObject root, WinZoneData win, SceneStyle style)
+    {
+        float depth = win.EndZ - win.Z;
+        SceneObject zoneObject = TemplateParts.TriggerBox(root, "WinZone", new Vector3(0f, style.MarkerHeight / 2f, win.Z + (style.MarkerDepth / 2f)), new Vector3(style.TrackWidth, style.MarkerHeight, style.MarkerDepth));
+        WinZone zone = zoneObject.AddComponent<WinZone>();
+        Vector3 zoneOrigin = new(0f, -style.MarkerHeight / 2f, -style.MarkerDepth / 2f);
+        float span = style.TrackWidth + (2f * style.WallWidth);
+        TemplateParts.Visual(zoneObject, "Arch", zoneOrigin + new Vector3(0f, style.MarkerHeight, 0f), new Vector3(span, style.WallWidth, style.WallWidth), PrimitiveMesh.Cube, style.WinZoneColor);
+        zone.endPosition = TemplateParts.Child(zoneObject, "EndPosition", zoneOrigin + new Vector3(0f, 0f, depth)).Transform;
+
+        SceneObject mateObject = TemplateParts.Child(zoneObject, "SoulMate", zoneOrigin + new Vector3(0f, 0f, win.SoulMateZ - win.Z), HalfTurn);
+        SoulMate mate = mateObject.AddComponent<SoulMate>();
+        mate.spawnSoulMate = TemplateParts.Child(mateObject, "Spawn", Vector3.Zero).Transform;
+        zone.SoulMate = mate;
+    }
+}

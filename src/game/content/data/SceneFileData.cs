@@ -1,0 +1,9 @@
+/// <summary>The scene file: track style, camera and light.</summary>
+public sealed record SceneFileData
+{
+    public required TrackStyleData Track { get; init; }
+
+    public required CameraData Camera { get; init; }
+
+    public required LightData Light { get; init; }
+}

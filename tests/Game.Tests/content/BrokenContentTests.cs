@@ -1,0 +1,94 @@
+namespace MatchRunner.Game.Tests.content;
+
+public sealed class BrokenContentTests : IDisposable
+{
+    private readonly string _root = Path.Join(Path.GetTempPath(), "mr-content-" + Guid.NewGuid().ToString("N"));
+
+    public BrokenContentTests() => CopyDirectory(ContentLoader.DefaultRoot, _root);
+
+    public void Dispose() => Directory.Delete(_root, true);
+
+    private static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Join(to, Path.GetFileName(file)));
+        }
+
+        foreach (string folder in Directory.GetDirectories(from))
+        {
+            CopyDirectory(folder, Path.Join(to, Path.GetFileName(folder)));
+        }
+    }
+
+    [Theory]
+    [InlineData("definitions/progression.json", "\"levels\": [", "\"levels\": [[", "definitions/progression.json: $.levels", "malformed JSON")]
+    [InlineData("definitions/progression.json", "\"easy_coin_line\",", "\"no_such_piece\",", "definitions/progression.json: sections[0]", "unknown section 'no_such_piece'")]
+    [InlineData("definitions/progression.json", "{ \"element\": \"SOFT\", \"weight\": 1 }", "{ \"element\": \"SOFTY\", \"weight\": 1 }", "definitions/progression.json: levels[2].randomDiffObjectifsGender[0]", "unknown gender type 'SOFTY'")]
+    [InlineData("definitions/progression.json", "\"finalSection\": \"final\",", "", "definitions/progression.json: finalSection", "no final piece")]
+    [InlineData("definitions/progression.json", "\"finalSection\": \"final\",", "\"finalSection\": \"safe_zone\",", "definitions/progression.json: finalSection", "has no win zone")]
+    [InlineData("definitions/progression.json", "\"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }] }", "\"sectionCount\": 5, \"randomDiffPool\": [] }", "definitions/progression.json: levels[0].randomDiffPool", "the pool is empty")]
+    [InlineData("definitions/progression.json", "\"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }] }", "\"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 0 }] }", "definitions/progression.json: levels[0].randomDiffPool", "nothing can be drawn")]
+    [InlineData("definitions/progression.json", "\"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }] }", "\"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 9, \"weight\": 1 }] }", "definitions/progression.json: levels[0].randomDiffPool[0]", "no catalogue section has difficulty 9")]
+    [InlineData("definitions/core.json", "\"listPrct\": [100, 75, 50, 25, 0]", "\"listPrct\": [100, 75, 50]", "definitions/core.json: listPrct", "has 3 entries but the type distances need 5")]
+    [InlineData("definitions/core.json", "\"genderValueStart\": \"ANDROGYNOUS\"", "\"genderValueStart\": \"NOBODY\", \"randomGenderValueStart\": false", "definitions/core.json: $", "malformed JSON (Duplicate")]
+    [InlineData("definitions/core.json", "\"key\": 100,", "\"key\": 90,", "definitions/core.json: genderValue", "must reach 100")]
+    [InlineData("definitions/player.json", "\"type\": \"SOFT\"", "\"type\": \"SOFTY\"", "definitions/player.json: models[1]", "unknown gender type 'SOFTY'")]
+    [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "\"difficulty\": 2, \"colour\": 3,", "sections/mid_slalom.json: $", "malformed JSON")]
+    [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "", "sections/mid_slalom.json: $", "difficulty")]
+    [InlineData("sections/mid_slalom.json", "\"kind\": \"obstacle\" },", "\"kind\": \"lava\" },", "sections/mid_slalom.json: hazards[0].kind", "unknown kind 'lava'")]
+    [InlineData("sections/hard_gap.json", "\"name\": \"hard_gap\"", "\"name\": \"mid_slalom\"", "sections/mid_slalom.json: name", "already used by sections/hard_gap.json")]
+    [InlineData("definitions/scene.json", "\"wallColor\": \"#a48bd6\"", "\"wallColor\": \"purple\"", "definitions/scene.json: track.wallColor", "is not a colour")]
+    public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
+    {
+        string path = Path.Join(_root, file);
+        string text = File.ReadAllText(path);
+        Assert.Contains(find, text, StringComparison.Ordinal);
+        File.WriteAllText(path, text.Replace(find, replace, StringComparison.Ordinal));
+
+        ContentLoadResult result = ContentLoader.Load(_root);
+
+        Assert.Null(result.Content);
+        Assert.NotNull(result.Error);
+        Assert.StartsWith(where, result.Error, StringComparison.Ordinal);
+        Assert.Contains(problem, result.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', result.Error);
+    }
+
+    [Fact]
+    public void A_missing_file_is_refused_by_name()
+    {
+        File.Delete(Path.Join(_root, "definitions/player.json"));
+
+        ContentLoadResult result = ContentLoader.Load(_root);
+
+        Assert.StartsWith("definitions/player.json: file: cannot be read", result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_start_type_is_refused_when_the_start_type_is_not_drawn()
+    {
+        string path = Path.Join(_root, "definitions/core.json");
+        string text = File.ReadAllText(path)
+            .Replace("\"genderValueStart\": \"ANDROGYNOUS\"", "\"genderValueStart\": \"NOBODY\"", StringComparison.Ordinal)
+            .Replace("\"randomGenderValueStart\": true", "\"randomGenderValueStart\": false", StringComparison.Ordinal);
+        File.WriteAllText(path, text);
+
+        Assert.Equal("definitions/core.json: player.genderValueStart: unknown gender type 'NOBODY'", ContentLoader.Load(_root).Error);
+    }
+
+    [Fact]
+    public void A_refused_custom_folder_is_logged_and_the_shipped_content_is_used()
+    {
+        File.WriteAllText(Path.Join(_root, "definitions/core.json"), "{");
+        var sink = new MatchRunner.Engine.Diagnostics.CaptureLogSink();
+        var log = new MatchRunner.Engine.Diagnostics.Log();
+        log.AddSink(sink);
+
+        GameContent? content = ContentLoader.LoadWithFallback(_root, log);
+
+        Assert.NotNull(content);
+        Assert.Single(sink.Messages(MatchRunner.Engine.Diagnostics.LogLevel.Error), m => m.StartsWith("content refused: definitions/core.json", StringComparison.Ordinal));
+    }
+}
