@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Physics;
 using MatchRunner.Engine.Rendering;
@@ -16,10 +17,13 @@ public static class PlayerTemplateBuilder
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
+        MoveToPosition moveToPosition = root.AddComponent<MoveToPosition>();
+        MoveToRotation moveToRotation = root.AddComponent<MoveToRotation>();
 
         SceneObject toMove = TemplateParts.Child(root, "ToMove", Vector3.Zero);
         SwerveXInputHandler swerve = toMove.AddComponent<SwerveXInputHandler>();
         swerve.trackWidth = levelWidth;
+        SwerveXSmoothMover smoothMover = toMove.AddComponent<SwerveXSmoothMover>();
 
         SceneObject bodyObject = TemplateParts.Child(toMove, "Body", Vector3.Zero);
         bodyObject.Layer = PhysicsLayers.Player;
@@ -30,13 +34,17 @@ public static class PlayerTemplateBuilder
         capsule.Center = new Vector3(0f, data.BodyHeight / 2f, 0f);
         PickUpItemHandler pickUps = bodyObject.AddComponent<PickUpItemHandler>();
         WinHandler win = bodyObject.AddComponent<WinHandler>();
-        bodyObject.AddComponent<TurnZoneHandler>();
+        TurnZoneHandler turns = bodyObject.AddComponent<TurnZoneHandler>();
 
+        AnimatorController controller = CharacterController();
         SceneObject visual = TemplateParts.Child(toMove, "Visual", Vector3.Zero);
         Vector3 modelSize = new(data.BodyRadius * 2f, data.BodyHeight, data.BodyRadius * 2f);
         for (int id = 0; id < modelColors.Count; id++)
         {
             SceneObject model = TemplateParts.Visual(visual, "Model_" + id, new Vector3(0f, data.BodyHeight / 2f, 0f), modelSize, PrimitiveMesh.Capsule, modelColors[id]);
+            Animator animator = model.AddComponent<Animator>();
+            animator.controller = controller;
+            gender.listGender.Add(animator);
             model.SetActive(id == 0);
         }
 
@@ -45,8 +53,21 @@ public static class PlayerTemplateBuilder
         player.genderManagerPlayer = gender;
         player.winHandler = win;
         player.pickUpItemHandler = pickUps;
+        player.moveToPosition = moveToPosition;
+        player.moveToRotation = moveToRotation;
         mover.toMove = toMove;
         mover.swerveInput = swerve;
+        mover.swerveSmoothMove = smoothMover;
+        mover.turnZoneHandler = turns;
+        mover.visualRotation = visual;
         return player;
     }
+
+    /// <summary>The parameters the character's models are driven by: run speed, type swap, finish reactions.</summary>
+    private static AnimatorController CharacterController() =>
+        new AnimatorController("Character")
+            .AddParameter("Speed", AnimatorParameterType.Float)
+            .AddParameter("Transition", AnimatorParameterType.Trigger)
+            .AddParameter("Win", AnimatorParameterType.Trigger)
+            .AddParameter("Lose", AnimatorParameterType.Trigger);
 }
