@@ -71,6 +71,20 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Binds the clips again to the objects now under the animator (after children were added or replaced).</summary>
+    public void Rebind()
+    {
+        for (int i = 0; i < _states.Length; i++)
+        {
+            _states[i].Bound = null;
+        }
+
+        if (_current >= 0 && _states[_current].State.Clip is { } clip)
+        {
+            _states[_current].Bound = BoundClip.Bind(clip, Transform, WorldLog);
+        }
+    }
+
     /// <summary>Runs the state machine by <paramref name="deltaTime"/> seconds and applies the pose; Update calls it with the frame's time.</summary>
     public void Advance(float deltaTime)
     {

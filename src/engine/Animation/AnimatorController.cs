@@ -1,7 +1,10 @@
 namespace MatchRunner.Engine.Animation;
 
 /// <summary>The design of an animator: declared parameters, states with clips, transitions and the state it starts in.</summary>
-/// <remarks>A design asset, shared by every animator that uses it; playback state and parameter values live in the animator.</remarks>
+/// <remarks>
+/// A design asset, shared by every animator that uses it; playback state and parameter values live in the animator.
+/// Build it completely before animators use it: an animator reads it once, when first used or when given another.
+/// </remarks>
 public sealed class AnimatorController
 {
     public AnimatorController(string name)

@@ -268,4 +268,20 @@ public class AnimatorStateTests
         Assert.Equal(0.5f, f.BodyPosition.Y, Tolerance);
         Assert.True(f.Log.Contains(LogLevel.Warning, "no object at path 'Ghost'"));
     }
+
+    [Fact]
+    public void Rebind_picks_up_children_added_after_the_clip_was_bound()
+    {
+        var clip = new AnimationClip("late").SetCurve("Late", AnimatedProperty.LocalPositionZ, AnimationCurve.Linear(0f, 0f, 1f, 4f));
+        var controller = new AnimatorController("late");
+        controller.AddState("Late", clip);
+        var f = new AnimatorFixture(controller);
+        f.Run();
+        var late = f.World.CreateObject("Late", f.Rig.Transform);
+
+        f.Animator.Rebind();
+        f.Run();
+
+        Assert.Equal(2f, late.Transform.LocalPosition.Z, Tolerance);
+    }
 }
