@@ -140,7 +140,7 @@ public sealed class Canvas : Behaviour
         ScaleFactor = ComputeScaleFactor(_scaleMode, screen.Size, _referenceResolution, _matchWidthOrHeight, _constantScaleFactor);
         if (!IsRootCanvas)
         {
-            rect.DrivingCanvas = null;
+            rect.ReleaseFromCanvas();
             return;
         }
 
@@ -174,7 +174,7 @@ public sealed class Canvas : Behaviour
     {
         if (RectTransform is { } rect && rect.DrivingCanvas == this)
         {
-            rect.DrivingCanvas = null;
+            rect.ReleaseFromCanvas();
         }
     }
 }

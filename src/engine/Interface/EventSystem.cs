@@ -149,7 +149,7 @@ public sealed class EventSystem : Behaviour
             }
         }
 
-        ReadPointer(out Vector2 position, out int pointerId, out bool present, out bool began, out bool held);
+        ReadPointer(out Vector2 position, out int pointerId, out bool present, out bool began, out bool held, out bool canceled);
         _pointer.Delta = _hasPreviousPosition ? position - _pointer.Position : Vector2.Zero;
         _pointer.Position = position;
         _pointer.PointerId = pointerId;
@@ -177,7 +177,7 @@ public sealed class EventSystem : Behaviour
 
         if (_pointer.IsPressed && !held && !began)
         {
-            ReleasePress(sendClick: true);
+            ReleasePress(sendClick: !canceled);
         }
 
         if (!present)
@@ -186,8 +186,8 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    /// <summary>Touch 0 when a finger is down, the mouse otherwise; a touch that ends this frame counts as released.</summary>
-    private void ReadPointer(out Vector2 position, out int pointerId, out bool present, out bool began, out bool held)
+    /// <summary>Touch 0 when a finger is down, the mouse otherwise; a touch that ends this frame counts as released, a cancelled one without a click.</summary>
+    private void ReadPointer(out Vector2 position, out int pointerId, out bool present, out bool began, out bool held, out bool canceled)
     {
         InputState input = World.Input;
         if (input.TouchCount > 0)
@@ -195,21 +195,18 @@ public sealed class EventSystem : Behaviour
             Touch touch = input.GetTouch(0);
             position = touch.Position;
             pointerId = touch.FingerId;
-            bool ending = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            canceled = touch.Phase == TouchPhase.Canceled;
+            bool ending = touch.Phase == TouchPhase.Ended || canceled;
             began = touch.Phase == TouchPhase.Began;
             held = !ending;
             present = !ending;
-            if (began && ending)
-            {
-                began = false;
-            }
-
             return;
         }
 
         position = input.MousePosition;
         pointerId = PointerEventData.MousePointerId;
         present = true;
+        canceled = false;
         began = input.GetMouseButtonDown(0);
         held = input.GetMouseButton(0);
     }

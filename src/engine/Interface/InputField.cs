@@ -1,3 +1,4 @@
+using System.Text;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 
@@ -21,7 +22,7 @@ public class InputField : Selectable, IPointerClickHandler
     [SerializeField]
     private int _characterLimit;
 
-    private readonly System.Text.StringBuilder _edit = new();
+    private readonly StringBuilder _edit = new();
 
     /// <summary>Raised with the new text after every change.</summary>
     public UIEvent<string> OnValueChanged { get; } = new();
@@ -193,7 +194,7 @@ public class InputField : Selectable, IPointerClickHandler
         return _edit.Length == value.Length ? value : _edit.ToString();
     }
 
-    private bool Accepts(char c, System.Text.StringBuilder before) => ContentType switch
+    private bool Accepts(char c, StringBuilder before) => ContentType switch
     {
         InputContentType.Alphanumeric => char.IsLetterOrDigit(c),
         InputContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && before.Length == 0),
@@ -231,7 +232,7 @@ public class InputField : Selectable, IPointerClickHandler
         }
     }
 
-    private static bool Contains(System.Text.StringBuilder builder, char c)
+    private static bool Contains(StringBuilder builder, char c)
     {
         for (int i = 0; i < builder.Length; i++)
         {

@@ -195,6 +195,18 @@ public sealed class RectTransform : Transform
         RelayoutChildren(Rect);
     }
 
+    /// <summary>Stops being sized by a canvas and anchors itself in its parent again, keeping its anchored position.</summary>
+    internal void ReleaseFromCanvas()
+    {
+        if (DrivingCanvas is null)
+        {
+            return;
+        }
+
+        DrivingCanvas = null;
+        Relayout();
+    }
+
     internal override void OnParentChanged(bool worldPositionStays)
     {
         Rect parentRect = ParentRect?.Rect ?? default;
@@ -206,6 +218,11 @@ public sealed class RectTransform : Transform
         else
         {
             Relayout(parentRect);
+        }
+
+        if ((DrivingCanvas ?? SceneObject.GetComponent<Canvas>()) is { IsAlive: true } canvas)
+        {
+            canvas.FitToScreen();
         }
     }
 

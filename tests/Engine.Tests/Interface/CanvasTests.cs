@@ -82,4 +82,41 @@ public sealed class CanvasTests
         Assert.True(capture.Contains(LogLevel.Error, "interface rectangle"));
         Assert.Empty(order.Items);
     }
+
+    [Fact]
+    public void A_root_canvas_sits_on_the_screen_centre_scaled_so_world_space_is_pixels()
+    {
+        var world = new World();
+        world.Interface.Screen.SetSize(540, 960);
+        SceneObject canvasObject = world.CreateObject("Canvas", RectTransform.Factory);
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        RectTransform rect = canvas.RectTransform!;
+
+        Assert.Equal(new Vector3(270f, 480f, 0f), rect.Position);
+        Assert.Equal(0.5f, rect.LocalScale.X);
+        Assert.Equal(new Vector2(1080f, 1920f), rect.SizeDelta);
+    }
+
+    [Fact]
+    public void A_canvas_moved_under_another_stops_fitting_the_screen_and_draws_with_its_parent()
+    {
+        var ui = new InterfaceFixture();
+        SceneObject popupObject = ui.World.CreateObject("Popup", RectTransform.Factory);
+        Canvas popup = popupObject.AddComponent<Canvas>();
+        popup.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        popup.SortingOrder = -5;
+        SceneObject inside = ui.World.CreateObject("Inside", RectTransform.Factory, popupObject.Transform);
+        inside.AddComponent<Image>();
+        ui.Element<Image>("Before", 0f, 0f, 10f, 10f);
+        var order = new UIDrawOrder();
+
+        popupObject.Transform.SetParent(ui.CanvasRect, worldPositionStays: false);
+        var popupRect = popup.RectTransform!;
+        popupRect.SizeDelta = new Vector2(40f, 20f);
+        order.Build(ui.World);
+
+        Assert.Equal(["Before", "Inside"], order.Items.Select(i => i.Graphic.Name));
+        Assert.Single(ui.World.Interface.RootCanvasesInOrder());
+        RectTransformTests.AssertRect(new Rect(80f, 40f, 40f, 20f), popupRect.GetScreenRect());
+    }
 }

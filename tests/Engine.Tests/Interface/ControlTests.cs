@@ -205,6 +205,25 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void Setting_the_text_in_code_is_filtered_and_a_lower_limit_cuts_it()
+    {
+        var ui = new InterfaceFixture();
+        ui.AddEventSystem();
+        InputField field = MakeField(ui, out Text display, out Image placeholder);
+        field.ContentType = InputContentType.IntegerNumber;
+        var changes = new List<string>();
+        field.OnValueChanged.AddListener(changes.Add);
+
+        field.Text = "12a34\n5";
+        field.CharacterLimit = 3;
+        field.SetTextWithoutNotify(string.Empty);
+
+        Assert.Equal(["12345", "123"], changes);
+        Assert.Equal(string.Empty, display.Text);
+        Assert.True(placeholder.Enabled);
+    }
+
+    [Fact]
     public void A_copied_button_has_its_own_empty_click_event_and_its_design_values()
     {
         var ui = new InterfaceFixture();
