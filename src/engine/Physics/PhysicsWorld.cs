@@ -5,8 +5,10 @@ namespace MatchRunner.Engine.Physics;
 /// <summary>The world's physics: collider and body registry, trigger contacts and ray casts.</summary>
 /// <remarks>
 /// Each physics step applies the bodies' pending moves, synchronises moved transforms into the colliders' world
-/// shapes, finds the pairs that started to overlap and sends their trigger-enter hooks. Tests are brute force over
-/// moving colliders; nothing allocates once the buffers have grown to the scene's size.
+/// shapes, finds the pairs that started to overlap and sends their trigger-enter hooks. A pair reports only when one
+/// of the two is a trigger and one moves with a <see cref="Rigidbody"/>, so a moving object whose triggers must meet
+/// static ones needs a (kinematic) body. Tests are brute force over moving colliders; nothing allocates once the
+/// buffers have grown to the scene's size.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
