@@ -22,7 +22,15 @@ public sealed partial class World
             Log.Warning("frame too slow: physics steps dropped to catch up");
         }
 
-        Input.BeginFrame();
+        try
+        {
+            Input.BeginFrame();
+        }
+        catch (Exception exception)
+        {
+            Input.ClearFrame();
+            Log.Exception(exception);
+        }
 
         for (int step = 0; step < fixedSteps; step++)
         {

@@ -47,6 +47,9 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => (uint)button < 3 && !_frame.MouseButtons[button] && _previousButtons[button];
 
     /// <summary>Reads the source once at the start of a frame, keeping last frame's keys for the edge tests.</summary>
+    /// <summary>Drops this frame's input, as when a source fails mid-poll.</summary>
+    internal void ClearFrame() => _frame.Clear();
+
     internal void BeginFrame()
     {
         _previousKeys.CopyFrom(_frame.HeldKeys);

@@ -97,3 +97,30 @@ public class FrameLoopTests
         Assert.Equal(1, world.Time.FrameCount);
     }
 }
+
+public class FailingInputSourceTests
+{
+    private sealed class Broken : MatchRunner.Engine.Input.IInputSource
+    {
+        public void Poll(MatchRunner.Engine.Input.InputFrame frame)
+        {
+            frame.Touches.Add(new MatchRunner.Engine.Input.Touch(0, default, default, MatchRunner.Engine.Input.TouchPhase.Began));
+            throw new InvalidOperationException("device lost");
+        }
+    }
+
+    [Fact]
+    public void A_throwing_input_source_is_logged_and_the_frame_sees_no_input()
+    {
+        var capture = new CaptureLogSink();
+        var world = new World();
+        world.Log.AddSink(capture);
+        world.Input.Source = new Broken();
+
+        world.Step(0.02f);
+
+        Assert.Equal(0, world.Input.TouchCount);
+        Assert.True(capture.Contains(LogLevel.Error, "device lost"));
+        Assert.Equal(1, world.Time.FrameCount);
+    }
+}
