@@ -3,7 +3,7 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
 using Velto.Toolkit.Pooling;
 
-/// <summary>Builds the game scene: the definition provider, the pools, the core controller with its level container, the camera rig.</summary>
+/// <summary>Builds the game scene: the definition provider, the pools, the core controller with its level container and input, the camera rig.</summary>
 public static class GameSceneBuilder
 {
     /// <summary>Creates the scene from loaded content, with the camera framing and the light of its style.</summary>
@@ -50,8 +50,10 @@ public static class GameSceneBuilder
         core.cam = cam;
         core.scoreController = score;
         core.dynamicCont = level;
+        InputController input = coreObject.AddComponent<InputController>();
+        input.core = core;
 
         root.SetActive(true);
-        return new GameScene(root, provider, core, score, cam, pools);
+        return new GameScene(root, provider, core, score, cam, pools, input);
     }
 }

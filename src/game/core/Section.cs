@@ -38,6 +38,19 @@ public class Section : Behaviour
         return MathX.Lerp(curYRot, target, t);
     }
 
+    /// <summary>Replays a level made of this section alone (between the initial and final pieces).</summary>
+    public void Test() => TestSection(this);
+
+    /// <summary>Makes the next frame restart the game with a level made of <paramref name="b"/> alone.</summary>
+    public void TestSection(Section b)
+    {
+        if (World.FindFirst<AppController>() is { } app && app.coreGame is { } core)
+        {
+            core.debugForcedLevel = [b];
+            app.needRestart = true;
+        }
+    }
+
     /// <summary>An angle brought to the heading range: angles from 0 to 360 map to −180 to 180.</summary>
     public static float WrapAngle(float angle)
     {
