@@ -63,11 +63,12 @@ public static class PlayerTemplateBuilder
         return player;
     }
 
-    /// <summary>The parameters the character's models are driven by: run speed, type swap, finish reactions.</summary>
+    /// <summary>The parameters the character's models are driven by: run speed, type swap, finish reactions, revive.</summary>
     private static AnimatorController CharacterController() =>
         new AnimatorController("Character")
             .AddParameter("Speed", AnimatorParameterType.Float)
             .AddParameter("Transition", AnimatorParameterType.Trigger)
             .AddParameter("Win", AnimatorParameterType.Trigger)
-            .AddParameter("Lose", AnimatorParameterType.Trigger);
+            .AddParameter("Lose", AnimatorParameterType.Trigger)
+            .AddParameter("Revive", AnimatorParameterType.Trigger);
 }
