@@ -277,7 +277,7 @@ public sealed class EventSystem : Behaviour
         {
             if (top is null || !top.Transform.IsChildOf(t))
             {
-                SendHere(t.SceneObject, Exit);
+                Send(t.SceneObject, Exit);
             }
         }
 
@@ -285,7 +285,7 @@ public sealed class EventSystem : Behaviour
         {
             if (previous is null || !previous.Transform.IsChildOf(t))
             {
-                SendHere(t.SceneObject, Enter);
+                Send(t.SceneObject, Enter);
             }
         }
     }
@@ -318,10 +318,8 @@ public sealed class EventSystem : Behaviour
         return false;
     }
 
-    private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class => SendHere(target, call);
-
     /// <summary>Calls every enabled handler of type <typeparamref name="T"/> on one object; a throwing handler is logged, not fatal.</summary>
-    private void SendHere<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
         if (!target.IsAlive)
         {
