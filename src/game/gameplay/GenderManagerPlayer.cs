@@ -1,5 +1,6 @@
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Rendering;
 
 /// <summary>Owns the character's gender value, its current and goal types, its per-type models and the goal indicator.</summary>
 public class GenderManagerPlayer : CoreBehaviour
@@ -12,6 +13,9 @@ public class GenderManagerPlayer : CoreBehaviour
 
     [SerializeField]
     internal SceneObject? objectif;
+
+    [SerializeField]
+    internal SpriteRenderer? spriteGoal;
 
     private Player? player;
     private PlayerGauge? playerGauge;
@@ -69,6 +73,10 @@ public class GenderManagerPlayer : CoreBehaviour
         goalGender = goal;
         TypeGender? authored = CoreDef.GetTypeGender(goal.name);
         playerGauge?.SetGoalGauge(authored?.goal ?? goal.goal);
+        if (spriteGoal is not null)
+        {
+            spriteGoal.sprite = goal.Thumbnail;
+        }
     }
 
     /// <summary>Sets the value; the model follows its type, silently when <paramref name="force"/> is set.</summary>

@@ -1,11 +1,15 @@
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Rendering;
 
 /// <summary>The soul mate waiting in the win zone: shows the goal type and reacts to the match.</summary>
 public class SoulMate : CoreBehaviour
 {
     [SerializeField]
     internal Transform? spawnSoulMate;
+
+    [SerializeField]
+    internal SpriteRenderer? sprite;
 
     [SerializeField]
     internal SceneObject? matching;
@@ -31,6 +35,11 @@ public class SoulMate : CoreBehaviour
     public void Setup(TypeGender goalGender, int rdm)
     {
         Goal = goalGender;
+        if (sprite is not null)
+        {
+            sprite.sprite = goalGender.Thumbnail;
+        }
+
         List<SceneObject> models = CoreDef.soulMateList;
         if ((uint)rdm >= (uint)models.Count)
         {

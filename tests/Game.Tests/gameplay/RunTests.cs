@@ -1,0 +1,110 @@
+using System.Numerics;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Mathematics;
+
+namespace MatchRunner.Game.Tests.gameplay;
+
+public class RunTests
+{
+    private static RunnerFixture LevelWithPickups()
+    {
+        Section body = RunnerFixture.Piece("body", 30f);
+        TrackPieces.Pickup(body, new Vector3(-1f, 0f, 8f), 40);
+        TrackPieces.Coin(body, new Vector3(-1f, 0f, 12f));
+        TrackPieces.DoorGroup(body, 20f, RunnerFixture.Width, 30, -10);
+        return new RunnerFixture("C", body).Start();
+    }
+
+    [Fact]
+    public void A_built_level_runs_from_the_start_through_pick_ups_and_doors_to_the_soul_mate()
+    {
+        RunnerFixture f = LevelWithPickups();
+        f.SteerTo(-1f);
+        f.RunUntil(() => f.Player.Win);
+
+        Assert.Equal(1, f.Wins);
+        Assert.Equal(85, f.Gender.genderValue);
+        Assert.Equal("C", f.Gender.curTypeGender!.name);
+        Assert.Equal(100, f.LastPercent);
+        Assert.Equal(3, f.Scene.Score.Score);
+        Assert.Equal(f.Core.GS_WON, f.Core.GameStateMachine.CurrentState);
+        Assert.Equal(100, f.Core.CurrentSoulMate!.prctMatching);
+        Assert.Contains(f.Capture.Entries, e => e.Message == "VICTORY");
+        Assert.DoesNotContain(f.Capture.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Before_the_start_nothing_moves_and_the_animators_speed_stays_zero()
+    {
+        var f = new RunnerFixture("C", RunnerFixture.Piece("body"));
+        f.Core.Warmup(0);
+        f.Frames(30);
+        Assert.Equal(Vector3.Zero, f.Runner.Position);
+        Assert.All(f.Gender.listGender, a => Assert.Equal(0f, a.GetFloat("Speed")));
+    }
+
+    [Fact]
+    public void Running_straight_gives_speed_one_and_swerving_raises_it()
+    {
+        RunnerFixture f = new RunnerFixture("C", RunnerFixture.Piece("body", 40f)).Start();
+        f.Frames(30);
+        Assert.Equal(1f, f.Player.movePlayer!.speed, 3);
+        f.SteerTo(2f);
+        f.Frames(3);
+        Assert.True(f.Player.movePlayer.speed > 1.05f);
+    }
+
+    [Fact]
+    public void The_finish_walk_ends_on_the_end_mark_with_its_heading_and_motion_stops()
+    {
+        RunnerFixture f = LevelWithPickups();
+        f.RunUntil(() => f.Player.Win);
+        Vector3 atWin = f.Runner.Position;
+        Transform mark = f.Core.CurrentWinZone!.endPosition!;
+        f.Frames(90);
+        Assert.Equal(mark.Position.X, f.Runner.Position.X, 4);
+        Assert.Equal(mark.Position.Z, f.Runner.Position.Z, 4);
+        Assert.True(MathX.Angle(mark.Rotation, f.Runner.Rotation) < 0.01f);
+        Assert.NotEqual(atWin, f.Runner.Position);
+        Assert.Equal(0f, f.Player.movePlayer!.speed);
+        Assert.True(f.Gender.listGender[2].GetBool("Win"));
+    }
+
+    [Fact]
+    public void At_the_finish_the_camera_glides_to_the_soul_mate_keeping_the_heading()
+    {
+        RunnerFixture f = LevelWithPickups();
+        f.Scene.Camera.followTargetOnX = true;
+        f.RunUntil(() => f.Player.Win);
+        Assert.Same(f.Core.CurrentSoulMate!.SceneObject, f.Scene.Camera.otherTarget);
+        f.Frames(120);
+        Vector3 mate = f.Core.CurrentSoulMate.Transform.Position;
+        Assert.True(Vector3.Distance(mate, f.Scene.Camera.Transform.Position) < 0.01f);
+        Assert.True(MathX.Angle(f.Runner.Rotation, f.Scene.Camera.Transform.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void Right_after_warm_up_the_camera_stands_on_the_character()
+    {
+        var f = new RunnerFixture("C", RunnerFixture.Piece("body"));
+        f.Scene.Camera.Transform.Position = new Vector3(5f, 5f, 5f);
+        f.Core.Warmup(0);
+        Assert.Equal(f.Runner.Position, f.Scene.Camera.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("A", 15, 100)]
+    [InlineData("B", 15, 60)]
+    [InlineData("C", 15, 20)]
+    public void The_match_percentage_comes_from_the_type_distance(string goal, int finalValue, int percent)
+    {
+        var f = new RunnerFixture(goal, RunnerFixture.Piece("body")).Start();
+        Assert.Equal(finalValue, f.Gender.genderValue);
+        f.RunUntil(() => f.Player.Win);
+        Assert.Equal(percent, f.LastPercent);
+        bool happy = percent >= 50;
+        Assert.Equal(happy, f.Core.CurrentSoulMate!.Visual!.GetComponent<MatchRunner.Engine.Animation.Animator>()!.GetBool("Happy"));
+        Assert.True(f.Gender.listGender[0].GetBool(happy ? "Win" : "Lose"));
+    }
+}
