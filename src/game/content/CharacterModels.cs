@@ -5,6 +5,9 @@ using MatchRunner.Engine.Rendering;
 /// short hair and a beard at the other, the outfit coloured per type.</summary>
 public static class CharacterModels
 {
+    /// <summary>Height of a model from its feet to the top of its head, in model units.</summary>
+    public const float Height = 1.85f;
+
     private static readonly Color Skin = new(0.98f, 0.8f, 0.66f);
     private static readonly Color Hair = new(0.3f, 0.18f, 0.1f);
     private static readonly Color Trousers = new(0.2f, 0.24f, 0.4f);

@@ -4,9 +4,16 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Physics;
 using MatchRunner.Engine.Rendering;
 
-/// <summary>Builds the character template: the running root, the lateral object with the body trigger, one model per type.</summary>
+/// <summary>Builds the character template: the running root, the lateral object with the body trigger, one primitive
+/// model per type, the gauge floating above it and the goal icon.</summary>
 public static class PlayerTemplateBuilder
 {
+    /// <summary>Height of the hop the character makes on its way onto the finish mark.</summary>
+    private const float FinishHopHeight = 0.6f;
+
+    private const float GoalIconLift = 0.55f;
+    private const float GoalIconSize = 0.6f;
+
     /// <param name="modelColors">The model colour of each type, indexed by type id.</param>
     public static Player Build(PlayerFileData data, IReadOnlyList<Color> modelColors, float levelWidth)
     {
@@ -18,6 +25,8 @@ public static class PlayerTemplateBuilder
         body.isKinematic = true;
         body.useGravity = false;
         MoveToPosition moveToPosition = root.AddComponent<MoveToPosition>();
+        moveToPosition.curveOffsetY = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        moveToPosition.multiplierY = FinishHopHeight;
         MoveToRotation moveToRotation = root.AddComponent<MoveToRotation>();
 
         SceneObject toMove = TemplateParts.Child(root, "ToMove", Vector3.Zero);
@@ -35,18 +44,28 @@ public static class PlayerTemplateBuilder
         PickUpItemHandler pickUps = bodyObject.AddComponent<PickUpItemHandler>();
         WinHandler win = bodyObject.AddComponent<WinHandler>();
         TurnZoneHandler turns = bodyObject.AddComponent<TurnZoneHandler>();
+        bodyObject.AddComponent<TriggerMovingPlatformeHandler>();
 
         AnimatorController controller = CharacterController();
         SceneObject visual = TemplateParts.Child(toMove, "Visual", Vector3.Zero);
-        Vector3 modelSize = new(data.BodyRadius * 2f, data.BodyHeight, data.BodyRadius * 2f);
+        float modelScale = data.BodyHeight / CharacterModels.Height;
         for (int id = 0; id < modelColors.Count; id++)
         {
-            SceneObject model = TemplateParts.Visual(visual, "Model_" + id, new Vector3(0f, data.BodyHeight / 2f, 0f), modelSize, PrimitiveMesh.Capsule, modelColors[id]);
+            SceneObject model = TemplateParts.Child(visual, "Model_" + id, Vector3.Zero);
+            model.Transform.LocalScale = new Vector3(modelScale);
+            model.AddComponent<MeshRenderer>().model = CharacterModels.For(id, modelColors.Count, modelColors[id]);
             Animator animator = model.AddComponent<Animator>();
             animator.controller = controller;
             gender.listGender.Add(animator);
             model.SetActive(id == 0);
         }
+
+        SceneObject goal = TemplateParts.Child(toMove, "Goal", PlayerGaugeTemplate.GaugeOffset + new Vector3(0f, GoalIconLift, 0f));
+        SpriteRenderer goalIcon = goal.AddComponent<SpriteRenderer>();
+        goalIcon.size = new Vector2(GoalIconSize);
+        gender.objectif = goal;
+        gender.spriteGoal = goalIcon;
+        player.playerGauge = PlayerGaugeTemplate.Build(TemplateParts.Child(toMove, "Gauge", Vector3.Zero));
 
         player.visualCont = visual.Transform;
         player.movePlayer = mover;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Physics;
@@ -7,6 +8,19 @@ using MatchRunner.Engine.Rendering;
 public static class SectionTemplateBuilder
 {
     private const float HalfTurn = 180f;
+    private const float GateHeight = 2.4f;
+    private const float GateFill = 0.92f;
+    private const float GatePanelDepth = 0.1f;
+    private const float GateAlpha = 0.55f;
+    private const float GateLabelLift = 0.2f;
+    private const float GateLabelWidth = 1.2f;
+    private const float GateLabelHeight = 0.6f;
+    private const float MateIconHeight = 2.6f;
+    private const float MateIconSize = 0.8f;
+    private const float MatchingDotSize = 0.3f;
+    private const float EffectRadius = 1.6f;
+    private const float EffectThickness = 0.06f;
+    private const float EffectAlpha = 0.6f;
 
     public static Section Build(SectionFileData data, SceneStyle style)
     {
@@ -111,13 +125,40 @@ public static class SectionTemplateBuilder
             DoorGroupData group = data.Doors[i];
             SceneObject groupObject = TemplateParts.Child(root, "Doors_" + i, new Vector3(0f, 0f, group.Z));
             Doors doors = groupObject.AddComponent<Doors>();
+            float lane = style.TrackWidth / Math.Max(1, group.Items.Count);
             for (int j = 0; j < group.Items.Count; j++)
             {
-                DoorItemData door = group.Items[j];
-                AddPickup(groupObject, "Door_" + j, new Vector3(door.X, style.PickupSize / 2f, 0f), door.Value, false, doors, style);
+                AddGate(groupObject, "Door_" + j, group.Items[j], lane, doors, style);
             }
+
+            // Posts at the track's edges frame the group.
+            float edge = style.TrackWidth / 2f;
+            Vector3 postSize = new(style.WallWidth * 0.5f, GateHeight, style.WallWidth * 0.5f);
+            TemplateParts.Visual(groupObject, "PostLeft", new Vector3(-edge, GateHeight / 2f, 0f), postSize, PrimitiveMesh.Cube, style.WallColor);
+            TemplateParts.Visual(groupObject, "PostRight", new Vector3(edge, GateHeight / 2f, 0f), postSize, PrimitiveMesh.Cube, style.WallColor);
         }
     }
+
+    /// <summary>One gate of a door group: a see-through panel across its lane with its signed value written on it.</summary>
+    private static void AddGate(SceneObject groupObject, string name, DoorItemData door, float lane, Doors doors, SceneStyle style)
+    {
+        SceneObject holder = TemplateParts.TriggerBox(groupObject, name, new Vector3(door.X, GateHeight / 2f, 0f), new Vector3(lane, GateHeight, style.MarkerDepth / 2f));
+        PickupItem item = holder.AddComponent<PickupItem>();
+        item.valueChange = door.Value;
+        item.doorsScript = doors;
+        item.rotationObject = false;
+        Color color = door.Value >= 0 ? style.RaiseColor : style.LowerColor;
+        SceneObject panel = TemplateParts.Visual(holder, "Visual", Vector3.Zero, new Vector3(lane * GateFill, GateHeight, GatePanelDepth), PrimitiveMesh.Cube, color.WithAlpha(GateAlpha));
+        SceneObject label = TemplateParts.Child(panel, "Label", new Vector3(0f, GateLabelLift / GateHeight, -GatePanelDepth));
+        SpriteRenderer text = label.AddComponent<SpriteRenderer>();
+        string caption = GateLabel(door.Value);
+        text.sprite = new Sprite(caption, shape: SpriteShape.RoundedRectangle, tint: color) { Glyph = caption };
+        text.size = new Vector2(GateLabelWidth / (lane * GateFill), GateLabelHeight / GateHeight);
+        item.visual = panel;
+    }
+
+    /// <summary>The readable label of a gate: its signed change of the gauge.</summary>
+    public static string GateLabel(int value) => value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 
     private static void AddHazards(SceneObject root, SectionFileData data, SceneStyle style)
     {
@@ -145,8 +186,21 @@ public static class SectionTemplateBuilder
             SceneObject holder = TemplateParts.TriggerBox(root, "Platform_" + i, new Vector3(p.X, style.WallHeight / 2f, p.Z), size);
             MovingPlatforme platform = holder.AddComponent<MovingPlatforme>();
             platform.moveDuration = p.Duration;
-            platform.moveDelta = new Vector3(p.MoveX, 0f, 0f);
+            platform.moveDelta = new Vector3(p.MoveX, 0f, p.MoveZ);
+            platform.moveCurve = PlatformEase.Curve(p.Ease);
+            platform.moveRotationDuration = p.RotationDuration;
+            platform.rotationDelta = new Vector3(0f, p.RotateYaw, 0f);
+            platform.pingpong = p.PingPong;
+            platform.oneLoop = p.OneLoop;
+            platform.delayBeforeStart = p.Delay;
             platform.local = true;
+            if (p.TriggerZ is { } triggerZ)
+            {
+                SceneObject line = TemplateParts.TriggerBox(root, "PlatformTrigger_" + i, new Vector3(0f, style.MarkerHeight / 2f, triggerZ),
+                    new Vector3(style.TrackWidth, style.MarkerHeight, style.MarkerDepth));
+                platform.triggerMoving = line.AddComponent<TriggerMovingPlatforme>();
+            }
+
             if (p.Deadly)
             {
                 holder.AddComponent<HazardZone>();
@@ -170,5 +224,14 @@ public static class SectionTemplateBuilder
         SoulMate mate = mateObject.AddComponent<SoulMate>();
         mate.spawnSoulMate = TemplateParts.Child(mateObject, "Spawn", Vector3.Zero).Transform;
         zone.SoulMate = mate;
+        SceneObject icon = TemplateParts.Child(mateObject, "Goal", new Vector3(0f, MateIconHeight, 0f));
+        mate.sprite = icon.AddComponent<SpriteRenderer>();
+        mate.sprite.size = new Vector2(MateIconSize);
+        mate.matching = TemplateParts.Visual(mateObject, "Matching", new Vector3(0f, MateIconHeight - MateIconSize, 0f), new Vector3(MatchingDotSize), PrimitiveMesh.Sphere, style.WinZoneColor);
+        Vector3 ring = new(EffectRadius * 2f, EffectThickness, EffectRadius * 2f);
+        mate.matchingFXHight = TemplateParts.Visual(mateObject, "HighMatch", Vector3.Zero, ring, PrimitiveMesh.Cylinder, style.LowerColor.WithAlpha(EffectAlpha));
+        mate.matchingFXHight.SetActive(false);
+        mate.matchingFXLowt = TemplateParts.Visual(mateObject, "LowMatch", Vector3.Zero, ring, PrimitiveMesh.Cylinder, style.HazardColor.WithAlpha(EffectAlpha));
+        mate.matchingFXLowt.SetActive(false);
     }
 }

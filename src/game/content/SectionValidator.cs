@@ -27,6 +27,8 @@ internal static class SectionValidator
         {
             Require(data.Platforms[i].Width > 0f && data.Platforms[i].Length > 0f, $"platforms[{i}]", "width and length must be greater than 0");
             Require(data.Platforms[i].Duration >= 0f, $"platforms[{i}].duration", "must not be negative");
+            Require(data.Platforms[i].RotationDuration >= 0f && data.Platforms[i].Delay >= 0f, $"platforms[{i}]", "rotationDuration and delay must not be negative");
+            Require(PlatformEase.IsKnown(data.Platforms[i].Ease), $"platforms[{i}].ease", $"unknown easing '{data.Platforms[i].Ease}' (linear or easeInOut)");
         }
 
         for (int i = 0; i < data.Doors.Count; i++)

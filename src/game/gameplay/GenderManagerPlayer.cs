@@ -21,6 +21,7 @@ public class GenderManagerPlayer : CoreBehaviour
     private PlayerGauge? playerGauge;
     private PickUpItemHandler? pickUpItemHandler;
     private CoreController? core;
+    private AppController? app;
     private Action? hideSprite;
     private Action? showSprite;
     private bool warnedModel;
@@ -49,13 +50,21 @@ public class GenderManagerPlayer : CoreBehaviour
 
         hideSprite = HideSprite;
         showSprite = ShowSprite;
-        core = GetComponentInParent<CoreController>(true);
+        // The application controller sits beside the level in the game scene rather than above it.
+        app = GetComponentInParent<AppController>(true) ?? World.FindFirst<AppController>(true);
+        core = app?.coreGame ?? GetComponentInParent<CoreController>(true);
         if (core is not null)
         {
             core.onWarmup += hideSprite;
             core.onGameOver += hideSprite;
             core.onRevive += hideSprite;
             core.onGameStarted += showSprite;
+        }
+
+        if (app is not null)
+        {
+            app.onLevelCleared += hideSprite;
+            app.onGameExited += hideSprite;
         }
     }
 
@@ -168,6 +177,12 @@ public class GenderManagerPlayer : CoreBehaviour
             core.onGameOver -= hideSprite;
             core.onRevive -= hideSprite;
             core.onGameStarted -= showSprite;
+        }
+
+        if (app is not null)
+        {
+            app.onLevelCleared -= hideSprite;
+            app.onGameExited -= hideSprite;
         }
 
         if (pickUpItemHandler is not null)

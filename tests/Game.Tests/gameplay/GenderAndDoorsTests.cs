@@ -22,8 +22,7 @@ public class GenderAndDoorsTests
     [InlineData(new[] { 30 }, -2f, 45)]
     public void Only_one_door_of_a_group_applies(int[] values, float lane, int expected)
     {
-        Section body = RunnerFixture.Piece("body");
-        TrackPieces.DoorGroup(body, 10f, RunnerFixture.Width, values);
+        Section body = RunnerFixture.Build(new SectionFileData { Name = "body", Difficulty = 0, Length = 20f, Doors = [RunnerFixture.Gates(10f, values)] });
         int picked = 0;
         RunnerFixture f = new RunnerFixture("C", body).Start();
         f.Player.GetComponentInChildren<PickUpItemHandler>()!.onPickUpItem += _ => picked++;
@@ -40,8 +39,9 @@ public class GenderAndDoorsTests
     [Fact]
     public void Touching_a_group_that_carries_no_item_uses_it_up_without_a_change()
     {
-        Section body = RunnerFixture.Piece("body");
-        Doors doors = TrackPieces.DoorGroup(body, 10f, RunnerFixture.Width);
+        Section body = RunnerFixture.Build(new SectionFileData { Name = "body", Difficulty = 0, Length = 20f, Doors = [RunnerFixture.Gates(10f, 30)] });
+        Doors doors = body.GetComponentInChildren<Doors>()!;
+        doors.Transform.Find("Door_0")!.SceneObject.SetActive(false);
         var frame = new MatchRunner.Engine.Core.SceneObject("Frame");
         frame.Transform.SetParent(doors.Transform, false);
         frame.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -97,8 +97,8 @@ public class GenderAndDoorsTests
     [Fact]
     public void A_currency_item_scores_without_changing_the_value()
     {
-        Section body = RunnerFixture.Piece("body");
-        TrackPieces.Coin(body, new Vector3(0f, 0f, 8f)).valueChange = 30;
+        Section body = RunnerFixture.Build(new SectionFileData { Name = "body", Difficulty = 0, Length = 20f, Coins = [new PointData { X = 0f, Z = 8f }] });
+        body.GetComponentInChildren<PickupItem>()!.valueChange = 30;
         RunnerFixture f = Run(body, 0f);
         Assert.Equal(15, f.Gender.genderValue);
         Assert.Equal(1 * 1, f.Scene.Score.Score);
@@ -107,8 +107,7 @@ public class GenderAndDoorsTests
     [Fact]
     public void An_item_without_effect_is_used_up_and_changes_nothing()
     {
-        Section body = RunnerFixture.Piece("body");
-        TrackPieces.Pickup(body, new Vector3(0f, 0f, 8f), 0);
+        Section body = RunnerFixture.Build(new SectionFileData { Name = "body", Difficulty = 0, Length = 20f, Pickups = [new PickupData { X = 0f, Z = 8f, Value = 0 }] });
         int reported = 0;
         int changed = 0;
         RunnerFixture f = new RunnerFixture("C", body).Start();

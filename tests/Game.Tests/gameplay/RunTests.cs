@@ -9,10 +9,15 @@ public class RunTests
 {
     private static RunnerFixture LevelWithPickups()
     {
-        Section body = RunnerFixture.Piece("body", 30f);
-        TrackPieces.Pickup(body, new Vector3(-1f, 0f, 8f), 40);
-        TrackPieces.Coin(body, new Vector3(-1f, 0f, 12f));
-        TrackPieces.DoorGroup(body, 20f, RunnerFixture.Width, 30, -10);
+        Section body = RunnerFixture.Build(new SectionFileData
+        {
+            Name = "body",
+            Difficulty = 0,
+            Length = 30f,
+            Pickups = [new PickupData { X = -1f, Z = 8f, Value = 40 }],
+            Coins = [new PointData { X = -1f, Z = 12f }],
+            Doors = [RunnerFixture.Gates(20f, 30, -10)],
+        });
         return new RunnerFixture("C", body).Start();
     }
 

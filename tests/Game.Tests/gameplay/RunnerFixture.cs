@@ -15,7 +15,15 @@ internal sealed class RunnerFixture
     public const float FrameStep = 1f / 60f;
     public const float RunningSpeed = 10f;
 
-    public static readonly Color[] TypeColours = [TrackPieces.DownColour, new Color(0.7f, 0.5f, 0.9f), TrackPieces.UpColour];
+    public static readonly Color[] TypeColours = [new Color(1f, 0.4f, 0.7f), new Color(0.7f, 0.5f, 0.9f), new Color(0.3f, 0.6f, 1f)];
+
+    /// <summary>The shipped look, on a track as wide as the swerve range.</summary>
+    public static readonly SceneStyle Style = new(
+        Width, 0.5f, 0.5f, 1f, 1f, 3f, 0.8f,
+        Color.White, Color.Gray, Color.Yellow, Color.Blue, Color.Red, Color.Black, Color.Green, Color.White,
+        new Vector3(0f, 6f, -9f), 25f, 60f, Color.White, 50f, -30f, 1f);
+
+    private static readonly PlayerFileData PlayerData = new() { BodyRadius = 0.3f, BodyHeight = 1.8f, Models = [] };
 
     public RunnerFixture(string goal = "C", params Section[] body)
     {
@@ -26,7 +34,7 @@ internal sealed class RunnerFixture
         Def.genderValue.Add(100, new TypeGender { id = 2, name = "C", goal = 85 });
         Def.listPrct.AddRange([100, 60, 20]);
         Def.listMultiCurrency.AddRange([3, 2, 1]);
-        Def.player.prefab = CharacterTemplate.Build(TypeColours);
+        Def.player.prefab = PlayerTemplateBuilder.Build(PlayerData, TypeColours, Width);
         Def.player.RunningSpeed = RunningSpeed;
         Def.player.lateralMaxSpeed = 12f;
         Def.player.lateralSmoothTime = 0.08f;
@@ -36,8 +44,15 @@ internal sealed class RunnerFixture
         Def.player.reviveGraceDuration = 1f;
         Def.player.genderValueStart = "A";
         Def.soulMateList.Add(SoulMateModel());
-        Progression.initialSection = TrackPieces.Straight("start", 0, 6f, Width);
-        Progression.finalSection = TrackPieces.Final("finish", 20f, Width);
+        Progression.initialSection = Build(new SectionFileData { Name = "start", Difficulty = 0, Length = 6f });
+        Progression.finalSection = Build(new SectionFileData
+        {
+            Name = "finish",
+            Difficulty = 0,
+            Length = 20f,
+            EndMarker = false,
+            WinZone = new WinZoneData { Z = 8f, EndZ = 14f, SoulMateZ = 16f },
+        });
         var level = new LevelDef { levelCount = 1, sectionCount = body.Length + 2 };
         level.forcedSections.AddRange(body);
         level.randomDiffObjectifsGender.Add(new DifficultyGenderPoolElem { element = goal, weight = 1 });
@@ -118,8 +133,36 @@ internal sealed class RunnerFixture
         swerve.InputMove(new Vector3(500f + ((x - Lateral.LocalPosition.X) * pixelsPerUnit), 100f, 0f));
     }
 
-    /// <summary>A section of <paramref name="length"/> units whose features the test adds.</summary>
-    public static Section Piece(string name, float length = 20f) => TrackPieces.Straight(name, 0, length, Width);
+    /// <summary>A section template built from authored data, as the content loader builds it.</summary>
+    public static Section Build(SectionFileData data) => SectionTemplateBuilder.Build(data, Style);
+
+    /// <summary>A plain straight section of <paramref name="length"/> units.</summary>
+    public static Section Piece(string name, float length = 20f) => Build(new SectionFileData { Name = name, Difficulty = 0, Length = length });
+
+    /// <summary>A door group at <paramref name="z"/>: one gate per value, side by side across the track.</summary>
+    public static DoorGroupData Gates(float z, params int[] values)
+    {
+        float lane = Width / values.Length;
+        var items = new List<DoorItemData>();
+        for (int i = 0; i < values.Length; i++)
+        {
+            items.Add(new DoorItemData { X = (-Width / 2f) + (lane * (i + 0.5f)), Value = values[i] });
+        }
+
+        return new DoorGroupData { Z = z, Items = items };
+    }
+
+    /// <summary>A turn piece like the shipped ones: the heading bends by 90 degrees over <paramref name="depth"/> units.</summary>
+    public static Section Turn(float side, float depth) => Build(new SectionFileData
+    {
+        Name = side > 0f ? "turn_right" : "turn_left",
+        Difficulty = 0,
+        Length = depth,
+        Turn = true,
+        End = new EndData { X = MathF.Sign(side) * depth, Z = depth, Yaw = MathF.Sign(side) * 90f },
+        Walls = [],
+        EndMarker = false,
+    });
 
     /// <summary>A soul-mate model with the animator parameters the soul mate drives.</summary>
     public static SceneObject SoulMateModel()

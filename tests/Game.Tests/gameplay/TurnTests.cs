@@ -16,7 +16,7 @@ public class TurnTests
         var body = new List<Section>();
         foreach (float side in sides)
         {
-            body.Add(TrackPieces.Turn("turn", side, Depth, RunnerFixture.Width));
+            body.Add(RunnerFixture.Turn(side, Depth));
             body.Add(RunnerFixture.Piece("after", 12f));
         }
 
@@ -43,7 +43,7 @@ public class TurnTests
     [Fact]
     public void Entering_a_turn_zone_twice_starts_one_turn()
     {
-        RunnerFixture f = new RunnerFixture("A", TrackPieces.Turn("turn", 1f, Depth, RunnerFixture.Width), RunnerFixture.Piece("after")).Start();
+        RunnerFixture f = new RunnerFixture("A", RunnerFixture.Turn(1f, Depth), RunnerFixture.Piece("after")).Start();
         MovePlayer mover = f.Player.movePlayer!;
         f.RunUntil(() => !mover.IsTurning && !mover.verti);
         TurnZone zone = f.Core.CurrentSections![1].GetComponentInChildren<TurnZone>()!;
@@ -60,7 +60,7 @@ public class TurnTests
     public void A_turn_whose_end_shares_the_measured_coordinate_never_progresses()
     {
         var f = new RunnerFixture("A", RunnerFixture.Piece("body")).Start();
-        Section flat = TrackPieces.Straight("flat", 0, 10f, RunnerFixture.Width);
+        Section flat = RunnerFixture.Piece("flat", 10f);
         Section copy = f.World.Instantiate(flat);
         copy.endLevel!.LocalPosition = new Vector3(5f, 0f, 0f);
         copy.endLevel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
