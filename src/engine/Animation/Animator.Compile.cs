@@ -116,7 +116,8 @@ public sealed partial class Animator
             conditions[c] = new CompiledCondition(parameter, condition.Mode, condition.Threshold);
         }
 
-        return new CompiledTransition(destination, conditions, transition.HasExitTime, transition.ExitTime, transition.CanTransitionToSelf, valid);
+        return new CompiledTransition(destination, conditions, transition.HasExitTime, transition.ExitTime,
+            float.IsFinite(transition.Duration) ? Math.Max(0f, transition.Duration) : 0f, transition.CanTransitionToSelf, valid);
     }
 
     private static bool Suits(AnimatorParameterType type, AnimatorConditionMode mode) => type switch

@@ -7,7 +7,8 @@ namespace MatchRunner.Engine.Animation;
 /// <summary>Plays the states of an <see cref="AnimatorController"/> on its object and children, steered by parameters.</summary>
 /// <remarks>
 /// Every frame (in Update) the current state's time advances, passed clip events fire, the first transition whose
-/// conditions hold is taken (transitions from any state first), and the state's clip is applied at its time.
+/// conditions hold is taken (transitions from any state first), and the state's clip is applied at its time; a
+/// transition with a duration blends from the pose the old state left into the new clip over that time.
 /// Parameters can be set and read while the object is inactive. Setting or reading a parameter the controller does
 /// not declare logs one warning per name and does nothing. Re-enabling the animator restarts it in its default
 /// state unless <see cref="keepStateOnDisable"/> is set; parameter values are kept.
@@ -34,6 +35,8 @@ public sealed partial class Animator : Behaviour
     private float _eventTime;
     private bool _eventsFromStart;
     private int _entries;
+    private float _blendElapsed;
+    private float _blendDuration;
 
     /// <summary>Name of the state playing (the default state before the first update), or null without states.</summary>
     public string? CurrentStateName
@@ -100,6 +103,7 @@ public sealed partial class Animator : Behaviour
         }
 
         int entriesBefore = _entries;
+        _blendElapsed += deltaTime;
         AnimatorRuntimeState state = _states[_current];
         _stateTime += deltaTime * state.State.Speed;
         float eventsFrom = _eventTime;
@@ -143,6 +147,7 @@ public sealed partial class Animator : Behaviour
 
         _current = state;
         _stateTime = normalizedTime * runtime.Length;
+        _blendDuration = 0f;
 
         // Events at the very time the state is entered fire on the first advance.
         _eventTime = _stateTime;
@@ -161,7 +166,17 @@ public sealed partial class Animator : Behaviour
         float clipTime = _states[_current].State.Loop && length > 0f
             ? MathX.Repeat(_stateTime, length)
             : Math.Clamp(_stateTime, 0f, length);
-        bound.Apply(clipTime);
+        float weight = 1f;
+        if (_blendDuration > 0f)
+        {
+            weight = MathX.Clamp01(_blendElapsed / _blendDuration);
+            if (weight >= 1f)
+            {
+                _blendDuration = 0f;
+            }
+        }
+
+        bound.Apply(clipTime, weight);
     }
 
     private void TryTransition()
@@ -222,5 +237,11 @@ public sealed partial class Animator : Behaviour
         }
 
         Enter(transition.Destination, 0f);
+        if (transition.Duration > 0f && _states[_current].Bound is { } bound)
+        {
+            bound.CaptureBlendStart();
+            _blendElapsed = 0f;
+            _blendDuration = transition.Duration;
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class AnimatorTransition
     /// <summary>Normalised time of the state (1 = one clip length) from which the transition may be taken.</summary>
     public float ExitTime { get; set; } = 1f;
 
+    /// <summary>Seconds over which the new state's clip takes over from the pose the old state left; 0 switches at once.</summary>
+    public float Duration { get; set; }
+
     /// <summary>For transitions from any state: whether it may restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; set; } = true;
 
@@ -26,6 +29,13 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         Conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        return this;
+    }
+
+    /// <summary>Makes the new state blend in over <paramref name="seconds"/>; returns the transition for chaining.</summary>
+    public AnimatorTransition Over(float seconds)
+    {
+        Duration = seconds;
         return this;
     }
 

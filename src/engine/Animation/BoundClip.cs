@@ -1,7 +1,5 @@
-using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using MatchRunner.Engine.Mathematics;
 
 namespace MatchRunner.Engine.Animation;
 
@@ -12,29 +10,19 @@ namespace MatchRunner.Engine.Animation;
 /// </remarks>
 internal sealed class BoundClip
 {
-    private const int PositionX = 0;
-    private const int EulerX = 3;
-    private const int ScaleX = 6;
-    private const int TransformChannelCount = 9;
-
-    private static readonly string[] TransformChannelNames =
-    [
-        AnimatedProperty.LocalPositionX, AnimatedProperty.LocalPositionY, AnimatedProperty.LocalPositionZ,
-        AnimatedProperty.LocalEulerX, AnimatedProperty.LocalEulerY, AnimatedProperty.LocalEulerZ,
-        AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleY, AnimatedProperty.LocalScaleZ,
-    ];
-
-    private readonly TransformTarget[] _transforms;
+    private readonly BoundTransform[] _transforms;
     private readonly PropertyTarget[] _properties;
+    private readonly float[] _propertyStarts;
     private readonly AnimationEvent[] _events;
     private readonly IAnimationEventReceiver[] _receivers;
 
-    private BoundClip(AnimationClip clip, TransformTarget[] transforms, PropertyTarget[] properties, IAnimationEventReceiver[] receivers)
+    private BoundClip(AnimationClip clip, BoundTransform[] transforms, PropertyTarget[] properties, IAnimationEventReceiver[] receivers)
     {
         Clip = clip;
         Length = clip.Length;
         _transforms = transforms;
         _properties = properties;
+        _propertyStarts = new float[properties.Length];
         _receivers = receivers;
         _events = [.. clip.Events];
         Array.Sort(_events, static (a, b) => a.Time.CompareTo(b.Time));
@@ -48,7 +36,7 @@ internal sealed class BoundClip
     /// <summary>Resolves every curve of <paramref name="clip"/> below <paramref name="root"/>; problems go to <paramref name="log"/>.</summary>
     public static BoundClip Bind(AnimationClip clip, Transform root, Log? log)
     {
-        var transforms = new List<TransformTarget>();
+        var transforms = new List<BoundTransform>();
         var properties = new List<PropertyTarget>();
         var animatables = new List<IAnimatable>();
         foreach (ClipCurve curve in clip.Curves)
@@ -60,13 +48,13 @@ internal sealed class BoundClip
                 continue;
             }
 
-            int channel = Array.IndexOf(TransformChannelNames, curve.Property);
+            int channel = BoundTransform.ChannelOf(curve.Property);
             if (channel >= 0)
             {
-                TransformTarget? entry = transforms.Find(t => t.Transform == target);
+                BoundTransform? entry = transforms.Find(t => t.Transform == target);
                 if (entry is null)
                 {
-                    entry = new TransformTarget(target);
+                    entry = new BoundTransform(target);
                     transforms.Add(entry);
                 }
 
@@ -99,18 +87,35 @@ internal sealed class BoundClip
         return new BoundClip(clip, [.. transforms], [.. properties], [.. receivers]);
     }
 
-    /// <summary>Writes every bound property at <paramref name="time"/> seconds into the clip.</summary>
-    public void Apply(float time)
+    /// <summary>Remembers the current value of every bound property, the start of a blend into this clip.</summary>
+    public void CaptureBlendStart()
     {
         for (int i = 0; i < _transforms.Length; i++)
         {
-            _transforms[i].Apply(time);
+            _transforms[i].CaptureBlendStart();
+        }
+
+        for (int i = 0; i < _properties.Length; i++)
+        {
+            _propertyStarts[i] = _properties[i].Target.GetAnimatedValue(_properties[i].Id);
+        }
+    }
+
+    /// <summary>Writes every bound property at <paramref name="time"/> seconds into the clip.</summary>
+    /// <param name="time">Seconds into the clip.</param>
+    /// <param name="weight">Below 1, each value lies that far from the captured blend start toward the clip's value.</param>
+    public void Apply(float time, float weight = 1f)
+    {
+        for (int i = 0; i < _transforms.Length; i++)
+        {
+            _transforms[i].Apply(time, weight);
         }
 
         for (int i = 0; i < _properties.Length; i++)
         {
             PropertyTarget p = _properties[i];
-            p.Target.SetAnimatedValue(p.Id, p.Curve.Evaluate(time));
+            float value = p.Curve.Evaluate(time);
+            p.Target.SetAnimatedValue(p.Id, weight >= 1f ? value : _propertyStarts[i] + (value - _propertyStarts[i]) * weight);
         }
     }
 
@@ -158,37 +163,4 @@ internal sealed class BoundClip
     }
 
     private readonly record struct PropertyTarget(IAnimatable Target, int Id, AnimationCurve Curve);
-
-    /// <summary>The transform curves of one object; unanimated axes keep their current values.</summary>
-    private sealed class TransformTarget(Transform transform)
-    {
-        public Transform Transform { get; } = transform;
-
-        public AnimationCurve?[] Curves { get; } = new AnimationCurve?[TransformChannelCount];
-
-        public void Apply(float time)
-        {
-            if (Any(PositionX))
-            {
-                Transform.LocalPosition = Sample(PositionX, Transform.LocalPosition, time);
-            }
-
-            if (Any(EulerX))
-            {
-                Transform.LocalRotation = Euler.ToQuaternion(Sample(EulerX, Transform.LocalEulerAngles, time));
-            }
-
-            if (Any(ScaleX))
-            {
-                Transform.LocalScale = Sample(ScaleX, Transform.LocalScale, time);
-            }
-        }
-
-        private bool Any(int first) => Curves[first] is not null || Curves[first + 1] is not null || Curves[first + 2] is not null;
-
-        private Vector3 Sample(int first, Vector3 current, float time) => new(
-            Curves[first]?.Evaluate(time) ?? current.X,
-            Curves[first + 1]?.Evaluate(time) ?? current.Y,
-            Curves[first + 2]?.Evaluate(time) ?? current.Z);
-    }
 }

@@ -6,5 +6,6 @@ internal sealed record CompiledTransition(
     CompiledCondition[] Conditions,
     bool HasExitTime,
     float ExitTime,
+    float Duration,
     bool CanTransitionToSelf,
     bool Valid);

@@ -284,4 +284,36 @@ public class AnimatorStateTests
 
         Assert.Equal(2f, late.Transform.LocalPosition.Z, Tolerance);
     }
+
+    [Fact]
+    public void A_transition_with_a_duration_blends_from_the_pose_left_behind()
+    {
+        var hold = new AnimationClip("far")
+            .SetCurve("Body", AnimatedProperty.LocalPositionX, AnimationCurve.Constant(0f, 1f, 4f))
+            .SetCurve("Body", AnimatedProperty.LocalEulerY, AnimationCurve.Constant(0f, 1f, 90f));
+        var home = new AnimationClip("home")
+            .SetCurve("Body", AnimatedProperty.LocalPositionX, AnimationCurve.Constant(0f, 1f, 0f))
+            .SetCurve("Body", AnimatedProperty.LocalEulerY, AnimationCurve.Constant(0f, 1f, 0f));
+        var controller = new AnimatorController("blend");
+        controller.AddParameter("Back", AnimatorParameterType.Trigger);
+        controller.AddState("Far", hold, loop: true).AddTransition("Home").When("Back", AnimatorConditionMode.If).Over(1f);
+        controller.AddState("Home", home, loop: true);
+        var f = new AnimatorFixture(controller);
+        f.Run();
+        Assert.Equal(4f, f.BodyPosition.X, Tolerance);
+
+        f.Animator.SetTrigger("Back");
+        f.Run();
+        Assert.Equal("Home", f.Animator.CurrentStateName);
+        Assert.Equal(4f, f.BodyPosition.X, Tolerance);
+
+        f.Run(2);
+        Assert.Equal(2f, f.BodyPosition.X, Tolerance);
+        Assert.Equal(45f, f.Body.Transform.LocalEulerAngles.Y, 1e-2f);
+
+        f.Run(2);
+        Assert.Equal(0f, f.BodyPosition.X, Tolerance);
+        f.Run();
+        Assert.Equal(0f, f.BodyPosition.X, Tolerance);
+    }
 }
