@@ -52,6 +52,9 @@ public sealed partial class Animator : Behaviour
     /// <summary>Time in the current state in clip lengths: 0.5 is half-way through, 2 is twice through a loop.</summary>
     public float NormalizedTime => _current >= 0 ? _stateTime / _states[_current].Length : 0f;
 
+    /// <summary>True while a transition's duration blends the new state in.</summary>
+    public bool IsBlending => _blendDuration > 0f;
+
     /// <summary>True when the state playing is named <paramref name="stateName"/>.</summary>
     public bool IsInState(string stateName) => string.Equals(CurrentStateName, stateName, StringComparison.Ordinal);
 
@@ -103,9 +106,15 @@ public sealed partial class Animator : Behaviour
         }
 
         int entriesBefore = _entries;
-        _blendElapsed += deltaTime;
         AnimatorRuntimeState state = _states[_current];
-        _stateTime += deltaTime * state.State.Speed;
+        float step = deltaTime * state.State.Speed;
+        if (!float.IsFinite(step))
+        {
+            return;
+        }
+
+        _blendElapsed += MathF.Abs(deltaTime);
+        _stateTime += step;
         float eventsFrom = _eventTime;
         bool includeStart = _eventsFromStart;
         _eventTime = _stateTime;

@@ -54,7 +54,8 @@ public sealed class SingleClipPlayer : Behaviour
     /// <summary>Moves the clip on by <paramref name="deltaTime"/> seconds and applies it; Update calls it with the frame's time.</summary>
     public void Advance(float deltaTime)
     {
-        if (!_isPlaying || _bound is null)
+        float step = deltaTime * speed;
+        if (!_isPlaying || _bound is null || !float.IsFinite(step))
         {
             return;
         }
@@ -62,7 +63,7 @@ public sealed class SingleClipPlayer : Behaviour
         float from = _time;
         bool includeStart = _eventsFromStart;
         _eventsFromStart = false;
-        _time += deltaTime * speed;
+        _time += step;
         _bound.FireEvents(from, _time, loop, includeStart);
         if (!_isPlaying || _bound is null)
         {

@@ -44,7 +44,8 @@ public sealed class AudioSystem
         }
 
         float group = source.outputAudioMixerGroup?.EffectiveLinearVolume ?? 1f;
-        return Math.Clamp(source.volume, 0f, 1f) * volumeScale * group * _masterVolume;
+        float volume = float.IsFinite(source.volume) ? Math.Clamp(source.volume, 0f, 1f) : 0f;
+        return volume * volumeScale * group * _masterVolume;
     }
 
     internal int NextVoice() => ++_lastVoice;

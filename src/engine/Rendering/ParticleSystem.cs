@@ -276,7 +276,8 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
     /// <summary>Emits what the rate and the bursts owe between two cycle times.</summary>
     private void EmitBetween(float from, float to, bool includeStart)
     {
-        _emitCarry += emissionRate * (to - from);
+        float rate = float.IsFinite(emissionRate) ? Math.Max(0f, emissionRate) : 0f;
+        _emitCarry += rate * (to - from);
         int byRate = (int)_emitCarry;
         _emitCarry -= byRate;
         Emit(byRate);
@@ -300,6 +301,11 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
     {
         Random random = _random!;
         float lifetime = startLifetime.Sample(random);
+        if (!float.IsFinite(lifetime))
+        {
+            lifetime = 0f;
+        }
+
         float size = startSize.Sample(random);
         Vector3 direction = ConeDirection(random);
         Vector3 offset = shapeRadius > 0f ? InsideUnitSphere(random) * shapeRadius : Vector3.Zero;

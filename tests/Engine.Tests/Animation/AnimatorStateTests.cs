@@ -316,4 +316,20 @@ public class AnimatorStateTests
         f.Run();
         Assert.Equal(0f, f.BodyPosition.X, Tolerance);
     }
+
+    [Fact]
+    public void A_speed_that_is_not_a_number_holds_the_state_instead_of_breaking_it()
+    {
+        var controller = new AnimatorController("nan");
+        controller.AddState("Slide", AnimatorFixture.SlideAndFade());
+        var f = new AnimatorFixture(controller);
+        f.Run();
+
+        f.Animator.speed = float.NaN;
+        f.Run();
+        f.Animator.speed = 1f;
+        f.Run();
+
+        Assert.Equal(0.5f, f.Animator.NormalizedTime, Tolerance);
+    }
 }

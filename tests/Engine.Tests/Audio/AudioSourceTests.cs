@@ -14,6 +14,7 @@ public class AudioSourceTests
     [InlineData(1f, 0f, true, true, 0f)]
     [InlineData(1f, 0f, false, false, 0f)]
     [InlineData(2f, 0f, false, true, 1f)]
+    [InlineData(float.NaN, 0f, false, true, 0f)]
     public void Effective_volume_reaches_the_backend(float volume, float groupDecibels, bool mute, bool listener, float expected)
     {
         var f = new AudioFixture();

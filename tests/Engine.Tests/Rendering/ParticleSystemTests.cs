@@ -183,4 +183,20 @@ public class ParticleSystemTests
 
         Assert.Equal(4, system.GetParticles(buffer));
     }
+
+    [Fact]
+    public void Numbers_that_are_not_numbers_neither_emit_nor_keep_particles_alive()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.emissionRate = float.NaN;
+            s.startLifetime = new FloatRange(float.NaN);
+            s.bursts.Add(new ParticleBurst(0f, 3));
+        });
+
+        Run(world, 1);
+        Assert.Equal(3, system.ParticleCount);
+        Run(world, 1);
+        Assert.Equal(0, system.ParticleCount);
+    }
 }
