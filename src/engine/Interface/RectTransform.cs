@@ -76,8 +76,11 @@ public sealed class RectTransform : Transform
         }
         set
         {
-            Vector2 position = _appliedReference + value;
-            LocalPosition = new Vector3(position, LocalPosition.Z);
+            Vector3 position = new(_appliedReference + value, LocalPosition.Z);
+            if (position != LocalPosition)
+            {
+                LocalPosition = position;
+            }
         }
     }
 
@@ -118,6 +121,11 @@ public sealed class RectTransform : Transform
     /// <summary>Sets both anchors at once (one relayout instead of two).</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
+        if (min == _anchorMin && max == _anchorMax)
+        {
+            return;
+        }
+
         _anchorMin = min;
         _anchorMax = max;
         Relayout();
