@@ -208,6 +208,12 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
     private void AgeAndMove(float dt)
     {
         Vector3 gravity = new(0f, -StandardGravity * gravityModifier * dt, 0f);
+        if (simulationSpace == ParticleSimulationSpace.Local && gravityModifier != 0f)
+        {
+            // Gravity pulls toward world down, whatever way the system is turned.
+            gravity = Vector3.Transform(gravity, Quaternion.Conjugate(Transform.Rotation));
+        }
+
         int i = 0;
         while (i < _count)
         {

@@ -199,4 +199,25 @@ public class ParticleSystemTests
         Run(world, 1);
         Assert.Equal(0, system.ParticleCount);
     }
+
+    [Fact]
+    public void Local_particles_follow_the_system_and_still_fall_toward_world_down()
+    {
+        var (world, system) = Make(s =>
+        {
+            s.simulationSpace = ParticleSimulationSpace.Local;
+            s.bursts.Add(new ParticleBurst(0f, 1));
+            s.gravityModifier = 1f;
+            s.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+        });
+
+        Run(world, 2);
+        system.Transform.Position = new Vector3(100f, 0f, 0f);
+
+        Particle p = system.Particles[0];
+        Vector3 worldVelocity = system.Transform.TransformDirection(p.Velocity);
+        Assert.Equal(-ParticleSystem.StandardGravity * 0.25f, worldVelocity.Y, 1e-4f);
+        Assert.Equal(0f, worldVelocity.X, 1e-4f);
+        Assert.True(system.Transform.TransformPoint(p.Position).X > 99f);
+    }
 }
