@@ -18,9 +18,12 @@ public sealed class Camera : Behaviour
     public const float DefaultAspect = 16f / 9f;
 
     private const float DegreesToRadians = MathF.PI / 180f;
+    private const float DefaultFieldOfView = 60f;
+    private const float MinimumFieldOfView = 0.01f;
+    private const float MaximumFieldOfView = 179f;
 
     /// <summary>Vertical field of view in degrees.</summary>
-    public float fieldOfView = 60f;
+    public float fieldOfView = DefaultFieldOfView;
 
     /// <summary>Width divided by height of the view.</summary>
     public float aspect = DefaultAspect;
@@ -49,7 +52,8 @@ public sealed class Camera : Behaviour
         {
             float yScale = 1f / TanHalfFov;
             float xScale = yScale / SafeAspect;
-            float range = farClipPlane / (farClipPlane - nearClipPlane);
+            float depthSpan = farClipPlane - nearClipPlane;
+            float range = depthSpan > 0f ? farClipPlane / depthSpan : 1f;
             return new Matrix4x4(
                 xScale, 0f, 0f, 0f,
                 0f, yScale, 0f, 0f,
@@ -58,7 +62,8 @@ public sealed class Camera : Behaviour
         }
     }
 
-    private float TanHalfFov => MathF.Tan(fieldOfView * 0.5f * DegreesToRadians);
+    /// <summary>Tangent of half the field of view, which is kept inside the open range (0, 180) degrees.</summary>
+    private float TanHalfFov => MathF.Tan(Math.Clamp(float.IsFinite(fieldOfView) ? fieldOfView : DefaultFieldOfView, MinimumFieldOfView, MaximumFieldOfView) * 0.5f * DegreesToRadians);
 
     private float SafeAspect => aspect > 0f && float.IsFinite(aspect) ? aspect : DefaultAspect;
 

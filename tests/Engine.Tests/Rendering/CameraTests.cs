@@ -148,6 +148,22 @@ public class CameraTests
         Assert.Null(Camera.GetMain(new World()));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-30f)]
+    [InlineData(float.NaN)]
+    [InlineData(180f)]
+    public void A_broken_field_of_view_still_gives_finite_positions(float fieldOfView)
+    {
+        Camera camera = WideCamera(new World());
+        camera.fieldOfView = fieldOfView;
+
+        Vector3 v = camera.WorldToViewportPoint(new Vector3(1f, 1f, 10f));
+
+        Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y));
+        Assert.True(float.IsFinite(camera.ProjectionMatrix.M11));
+    }
+
     private sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
