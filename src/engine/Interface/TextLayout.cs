@@ -10,6 +10,9 @@ namespace MatchRunner.Engine.Interface;
 /// </remarks>
 public sealed class TextLayout
 {
+    /// <summary>Overshoot in pixels still counted as fitting, so rounding in font metrics does not drop a line.</summary>
+    private const float FitTolerance = 0.5f;
+
     private readonly List<TextLine> _lines = [];
     private readonly List<TextRun> _runs = [];
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
@@ -133,13 +136,13 @@ public sealed class TextLayout
         for (int i = 0; i < _lines.Count; i++)
         {
             height += _lines[i].Bounds.Height;
-            if (_lines[i].Bounds.Width > rect.Width + 0.5f)
+            if (_lines[i].Bounds.Width > rect.Width + FitTolerance)
             {
                 return false;
             }
         }
 
-        return height <= rect.Height + 0.5f;
+        return height <= rect.Height + FitTolerance;
     }
 
     /// <summary>Breaks the text into lines at <paramref name="size"/> (runs scaled from <paramref name="baseSize"/>); positions come later.</summary>
@@ -267,7 +270,7 @@ public sealed class TextLayout
             for (int i = 0; i < _lines.Count; i++)
             {
                 used += _lines[i].Bounds.Height;
-                if (used > rect.Height + 0.5f)
+                if (used > rect.Height + FitTolerance)
                 {
                     _lines.RemoveRange(i, _lines.Count - i);
                     break;
