@@ -6,7 +6,7 @@ using MatchRunner.Engine.Rendering;
 
 namespace MatchRunner.Bench;
 
-/// <summary>One frame of a scene of animators (looping clips with events, trigger transitions) and curve sampling; steady frames should allocate nothing.</summary>
+/// <summary>One frame of a scene of animators (looping clips with events, blended trigger transitions) and curve sampling; steady frames should allocate nothing.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class AnimationFrameBenchmarks
@@ -31,8 +31,8 @@ public class AnimationFrameBenchmarks
             .SetCurve("Body", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 1f, 0.3f, 1.2f));
         var controller = new AnimatorController("runner");
         controller.AddParameter("Speed", AnimatorParameterType.Float).AddParameter("Win", AnimatorParameterType.Trigger);
-        controller.AddState("Run", run, loop: true).AddTransition("Cheer").When("Win", AnimatorConditionMode.If);
-        controller.AddState("Cheer", cheer).AddTransition("Run").AfterExitTime();
+        controller.AddState("Run", run, loop: true).AddTransition("Cheer").When("Win", AnimatorConditionMode.If).Over(0.1f);
+        controller.AddState("Cheer", cheer).AddTransition("Run").AfterExitTime().Over(0.2f);
 
         _world = new World();
         _animators = new Animator[AnimatorCount];
