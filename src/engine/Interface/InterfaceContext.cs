@@ -57,7 +57,7 @@ public sealed class InterfaceContext
     /// <summary>Adds every raycast target under <paramref name="screenPoint"/> to <paramref name="results"/>, topmost first.</summary>
     /// <remarks>
     /// A target must be an enabled graphic on an active object, with <see cref="Graphic.RaycastTarget"/> on, not under
-    /// a canvas group that stops raycasts, containing the point in its screen rectangle and accepting it in
+    /// a canvas group that stops raycasts, containing the point in its screen rectangle (turned as drawn) and accepting it in
     /// <see cref="Graphic.IsRaycastLocationValid"/>. Alpha plays no part: a faded element still catches touches. The
     /// list is the caller's and is cleared first; the layout is the one drawing uses, walked afresh.
     /// </remarks>
@@ -68,7 +68,7 @@ public sealed class InterfaceContext
         for (int i = _raycastLayout.Count - 1; i >= 0; i--)
         {
             UIDrawItem item = _raycastLayout[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.ScreenRect.Contains(screenPoint) &&
+            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Contains(screenPoint) &&
                 item.Graphic.IsRaycastLocationValid(screenPoint))
             {
                 results.Add(new RaycastResult(item.Graphic, item.Canvas, item.ScreenRect, results.Count));

@@ -54,8 +54,9 @@ internal sealed class InterfaceLayout
             if (components[i] is Graphic { Enabled: true, RectTransform: { } rect } graphic)
             {
                 Rendering.Color color = graphic.DrawColor;
-                items.Add(new UIDrawItem(graphic, root, rect.GetScreenRect(), state.Alpha, color.WithAlpha(color.A * state.Alpha),
-                    state.BlocksRaycasts, state.Interactable));
+                ScreenQuad quad = rect.GetScreenQuad();
+                items.Add(new UIDrawItem(graphic, root, quad.Rect, state.Alpha, color.WithAlpha(color.A * state.Alpha),
+                    state.BlocksRaycasts, state.Interactable, quad.RotationDegrees, quad.Pivot));
             }
         }
 

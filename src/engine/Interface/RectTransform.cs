@@ -1,5 +1,6 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Mathematics;
 
 namespace MatchRunner.Engine.Interface;
 
@@ -18,6 +19,12 @@ public sealed class RectTransform : Transform
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
     private static readonly Vector2 DefaultSize = new(100f, 100f);
+
+    /// <summary>A turn this small is treated as none, so upright elements report exactly 0 degrees.</summary>
+    private const float UprightTolerance = 1e-6f;
+
+    /// <summary>A parent scale this small is treated as zero (the canvas then keeps its own scale).</summary>
+    private const float ZeroScale = 1e-8f;
 
     [SerializeField]
     private Vector2 _anchorMin = Half;
@@ -186,8 +193,25 @@ public sealed class RectTransform : Transform
         return new Vector2(local.X, local.Y);
     }
 
-    /// <summary>True when the screen point lies inside this element's screen rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) => GetScreenRect().Contains(screenPoint);
+    /// <summary>The element as drawn under a screen canvas: its scaled rectangle at its pivot and its turn on screen.</summary>
+    public ScreenQuad GetScreenQuad()
+    {
+        Rect rect = Rect;
+        Vector3 scale = LossyScale;
+        Vector3 origin = Position;
+        Vector2 pivot = new(origin.X, origin.Y);
+        float x1 = rect.X * scale.X;
+        float x2 = rect.XMax * scale.X;
+        float y1 = rect.Y * scale.Y;
+        float y2 = rect.YMax * scale.Y;
+        Rect placed = Rect.FromMinMax(pivot + new Vector2(MathF.Min(x1, x2), MathF.Min(y1, y2)), pivot + new Vector2(MathF.Max(x1, x2), MathF.Max(y1, y2)));
+        Vector3 right = Vector3.Transform(Vector3.UnitX, Rotation);
+        float degrees = MathF.Abs(right.Y) < UprightTolerance && right.X > 0f ? 0f : MathF.Atan2(right.Y, right.X) * MathX.Rad2Deg;
+        return new ScreenQuad(placed, pivot, degrees);
+    }
+
+    /// <summary>True when the screen point lies inside this element as drawn (rotation included).</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) => GetScreenQuad().Contains(screenPoint);
 
     /// <summary>Sizes and places this rectangle for a root canvas: the given size, centred on a world point, scaled.</summary>
     internal void DriveForCanvas(Vector2 size, Vector3 worldCentre, float scale)
@@ -288,5 +312,5 @@ public sealed class RectTransform : Transform
 
     private Vector2 ParentSize() => ParentRect?.Rect.Size ?? Vector2.Zero;
 
-    private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+    private static float SafeDivide(float a, float b) => MathF.Abs(b) < ZeroScale ? a : a / b;
 }

@@ -119,4 +119,29 @@ public sealed class EventSystemTests
         Assert.True(ui.Capture.Contains(LogLevel.Error, "broken listener"));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_turned_element_is_hit_where_it_is_drawn_not_where_its_upright_box_was()
+    {
+        var ui = new InterfaceFixture();
+        EventSystem events = ui.AddEventSystem();
+        RectTransform needle = ui.Rect("Needle", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(40f, 10f));
+        needle.SceneObject.AddComponent<Image>();
+        needle.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var results = new List<RaycastResult>();
+        var order = new UIDrawOrder();
+
+        events.RaycastAll(new Vector2(100f, 65f), results);
+        int hitsAlongTurnedLength = results.Count;
+        events.RaycastAll(new Vector2(115f, 50f), results);
+        order.Build(ui.World);
+
+        Assert.Equal(1, hitsAlongTurnedLength);
+        Assert.Empty(results);
+        UIDrawItem drawn = order.Items[0];
+        Assert.Equal(90f, MathF.Abs(drawn.RotationDegrees), 3);
+        Assert.Equal(new Vector2(100f, 50f), drawn.Pivot);
+        RectTransformTests.AssertRect(new Rect(80f, 45f, 40f, 10f), drawn.ScreenRect);
+    }
 }
+
