@@ -61,7 +61,7 @@ public partial class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            _localRotation = SafeNormalize(value);
             MarkDirty();
         }
     }
@@ -186,6 +186,13 @@ public partial class Transform : Component
         {
             Rotation = MathX.LookRotation(direction, worldUp);
         }
+    }
+
+    /// <summary>Normalizes a rotation; a zero or non-finite quaternion (not a rotation) becomes the identity.</summary>
+    private static Quaternion SafeNormalize(Quaternion q)
+    {
+        float lengthSquared = q.LengthSquared();
+        return float.IsFinite(lengthSquared) && lengthSquared > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
     }
 
     private void MarkDirty()

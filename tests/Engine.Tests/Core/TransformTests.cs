@@ -120,4 +120,16 @@ public class TransformTests
         Assert.Equal("leaf", root.Find("second/leaf")!.Name);
         Assert.Null(root.Find("first/leaf"));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(float.NaN, 0f, 0f, 1f)]
+    [InlineData(0f, float.PositiveInfinity, 0f, 1f)]
+    public void A_rotation_that_is_not_one_becomes_the_identity(float x, float y, float z, float w)
+    {
+        var t = new SceneObject().Transform;
+        t.LocalRotation = new Quaternion(x, y, z, w);
+        Assert.Equal(Quaternion.Identity, t.LocalRotation);
+        Near(Vector3.UnitZ, t.Forward);
+    }
 }
