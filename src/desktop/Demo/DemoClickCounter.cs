@@ -1,4 +1,5 @@
 using System.Globalization;
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Rendering;
@@ -13,6 +14,11 @@ public sealed class DemoClickCounter : Behaviour
     public Text? label;
     public Color clickedColor = Color.Green;
 
+    /// <summary>Plays <see cref="clickSound"/> on every click.</summary>
+    public AudioSource? speaker;
+
+    public AudioClip? clickSound;
+
     /// <summary>Clicks seen so far.</summary>
     public int Clicks { get; private set; }
 
@@ -21,6 +27,7 @@ public sealed class DemoClickCounter : Behaviour
         Clicks++;
         label?.Text = string.Create(CultureInfo.InvariantCulture, $"CLICKED \u00d7{Clicks}");
         background?.Color = clickedColor;
+        speaker?.PlayOneShot(clickSound);
         Log.Info($"demo button clicked ({Clicks})");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Rendering;
@@ -59,6 +60,9 @@ public static class DemoInterfaceBuilder
         counter.background = buttonBack;
         counter.label = buttonLabel;
         counter.clickedColor = ButtonClickedColor;
+        counter.speaker = buttonBack.SceneObject.AddComponent<AudioSource>();
+        counter.speaker.playOnAwake = false;
+        counter.clickSound = ProceduralAudio.Sweep("Click", 660f, 1320f, 0.12f, 0.4f);
         button.OnClick.AddListener(counter.Count);
     }
 

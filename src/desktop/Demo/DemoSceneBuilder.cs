@@ -1,5 +1,6 @@
 using System.Numerics;
 using MatchRunner.Desktop.Hosting;
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Mathematics;
 using MatchRunner.Engine.Rendering;
@@ -54,6 +55,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         view.nearClipPlane = NearClip;
         view.farClipPlane = FarClip;
         view.backgroundColor = SkyColor;
+        camera.AddComponent<AudioListener>();
 
         SceneObject sun = world.CreateObject("Sun");
         sun.Transform.Rotation = Euler.ToQuaternion(new Vector3(50f, -35f, 0f));

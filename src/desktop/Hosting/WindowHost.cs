@@ -1,18 +1,23 @@
 using System.Diagnostics;
+using MatchRunner.Desktop.Audio;
 using MatchRunner.Desktop.Input;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Desktop.Rendering;
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Hosting;
 
 /// <summary>Runs a world in the window: real clock (or a fixed step for screenshots), drawing in the render phase.</summary>
+/// <remarks>Screenshot runs are silent and deterministic: no sound device, a fixed 1/60 s step.</remarks>
 internal sealed class WindowHost
 {
     private readonly DesktopOptions _options;
     private readonly ISceneBuilder _scene;
     private int _appliedFrameRate = -1;
+    private bool _focused = true;
+    private bool _minimised;
 
     public WindowHost(DesktopOptions options, ISceneBuilder scene)
     {
@@ -23,17 +28,17 @@ internal sealed class WindowHost
     /// <summary>Opens the window, runs until it closes (or the frame count is reached) and returns the exit code.</summary>
     public int Run(World world)
     {
+        bool capture = _options.Mode == RunMode.Screenshot;
         using DesktopWindow window = DesktopWindow.Open();
         using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
+        using AudioDevice? audio = capture ? null : AudioDevice.Open(world);
+        var input = new WindowInputSource(() => window.PlayArea);
         world.Render = renderer.DrawFrame;
-        world.Input.Source = new WindowInputSource(() => window.PlayArea);
+        world.Input.Source = input;
+        renderer.Prepare();
         _scene.Build(world);
 
-        bool fixedStep = _options.Mode == RunMode.Screenshot;
-        int? frameLimit = _options.Mode == RunMode.Screenshot
-            ? _options.Frames ?? DesktopOptions.DefaultScreenshotFrames
-            : _options.Frames;
-
+        int? frameLimit = capture ? _options.Frames ?? DesktopOptions.DefaultScreenshotFrames : _options.Frames;
         var clock = Stopwatch.StartNew();
         double lastFrame = 0;
         int frames = 0;
@@ -41,9 +46,13 @@ internal sealed class WindowHost
         {
             ApplyFrameRate(world);
             DesktopWindow.HandleShortcuts();
+            if (!capture)
+            {
+                FollowWindowState(world, input);
+            }
 
             double now = clock.Elapsed.TotalSeconds;
-            float delta = fixedStep ? HeadlessHost.FixedFrameStep : (float)(now - lastFrame);
+            float delta = capture ? HeadlessHost.FixedFrameStep : (float)(now - lastFrame);
             lastFrame = now;
 
             frames++;
@@ -55,6 +64,7 @@ internal sealed class WindowHost
 
             renderer.Prepare();
             world.Step(delta);
+            audio?.Tick();
             if (lastOne)
             {
                 break;
@@ -76,6 +86,30 @@ internal sealed class WindowHost
         {
             _appliedFrameRate = wanted;
             Raylib.SetTargetFPS(wanted);
+        }
+    }
+
+    /// <summary>Tells the game when the window loses focus or is minimised, as a phone tells an app sent to the background.</summary>
+    private void FollowWindowState(World world, WindowInputSource input)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            if (!focused)
+            {
+                input.CancelTouch();
+            }
+
+            world.SendApplicationFocus(focused);
+        }
+
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            AudioSystem.Of(world).Paused = minimised;
+            world.SendApplicationPause(minimised);
         }
     }
 }

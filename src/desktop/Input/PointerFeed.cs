@@ -8,7 +8,10 @@ namespace MatchRunner.Desktop.Input;
 /// <remarks>Kept apart from the window so the mapping from window pixels to the interface can be tested without one.</remarks>
 public sealed class PointerFeed
 {
-    private readonly PointerTouch _touch = new();
+    private readonly MouseTouchTranslator _touch = new();
+
+    /// <summary>Ends the touch in progress as cancelled (the window lost focus).</summary>
+    public void Cancel() => _touch.Cancel();
 
     /// <summary>Writes one frame of pointer state; presses outside the play area are not passed on.</summary>
     public void Feed(InputFrame frame, PlayArea area, Vector2 windowMouse, bool left, bool right, bool middle)
@@ -16,7 +19,7 @@ public sealed class PointerFeed
         Vector2 mouse = area.WindowToPlayArea(windowMouse);
         bool inside = area.Contains(windowMouse);
         frame.MousePosition = mouse;
-        if (_touch.Advance(left, mouse, inside) is { } touch)
+        if (_touch.Advance(left, mouse, inside, out Touch touch))
         {
             frame.Touches.Add(touch);
         }

@@ -13,6 +13,9 @@ internal sealed class WindowInputSource : IInputSource
 
     public WindowInputSource(Func<PlayArea> playArea) => _playArea = playArea;
 
+    /// <summary>Cancels the touch in progress, as a phone does when the app loses focus.</summary>
+    public void CancelTouch() => _pointer.Cancel();
+
     public void Poll(InputFrame frame)
     {
         foreach ((KeyCode engine, KeyboardKey library) in KeyMap.Pairs)

@@ -4,7 +4,7 @@ public sealed class ProgramProcessTests
 {
     [Theory]
     [InlineData(null)] // no DISPLAY at all
-    [InlineData(":97")] // a display nobody serves
+    [InlineData(":5917")] // a display nobody serves
     public void Without_a_display_it_prints_one_line_and_fails_cleanly(string? display)
     {
         (int exitCode, string output, string error) = DesktopProcess.Run(["--frames", "1"],
