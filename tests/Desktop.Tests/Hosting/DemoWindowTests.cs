@@ -20,7 +20,7 @@ public sealed class DemoWindowTests : IDisposable
 
         (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "60"]);
 
-        Assert.True(exitCode == 0, error);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.DoesNotContain("warning", error, StringComparison.OrdinalIgnoreCase);
         PngImage image = PngImage.Read(path);
         Assert.True(image.DistinctColors() > 200, "the picture is (almost) uniform");
