@@ -42,6 +42,9 @@ public static class GameSceneBuilder
         SceneObject rig = world.CreateObject("CameraRig", root.Transform);
         CamController cam = rig.AddComponent<CamController>();
 
+        // The track turns: the rig must follow the character's world x too.
+        cam.followTargetOnX = true;
+
         SceneObject coreObject = world.CreateObject("Core", root.Transform);
         Transform level = world.CreateObject("Level", coreObject.Transform).Transform;
         ScoreController score = coreObject.AddComponent<ScoreController>();

@@ -137,7 +137,7 @@ public class MovePlayer : CoreBehaviour
 
         if (swerveSmoothMove is not null && swerveInput is not null)
         {
-            swerveSmoothMove.ApplyMove(ref lp, swerveInput.TargetWorldX, speedRatio);
+            swerveSmoothMove.ApplyMove(ref lp, swerveInput.ClampedTargetX, speedRatio);
             lateral.LocalPosition = lp;
         }
 

@@ -162,6 +162,30 @@ public class MovingPlatforme : CoreBehaviour
     /// <summary>A rotation of the parent's frame in world space.</summary>
     public Quaternion GetGlobalRotation(Quaternion r) => Transform.Parent is { } parent ? parent.Rotation * r : r;
 
+    /// <summary>Where the translation would put the platform after <paramref name="seconds"/> more of motion, in world
+    /// space; a platform not started yet is predicted as if started now. A planning aid: it changes nothing.</summary>
+    public Vector3 PredictPosition(float seconds)
+    {
+        if (moveDuration <= 0f || bodyToMove is not null)
+        {
+            return Transform.Position;
+        }
+
+        Vector3 start = isInit ? p1 : local ? Transform.LocalPosition : Transform.Position;
+        Vector3 end = start + moveDelta;
+        float d = moveDuration;
+        float waited = isInit ? currentTimeDelay : 0f;
+        float moving = MathF.Max(0f, seconds - MathF.Max(0f, delayBeforeStart - waited));
+        float t = (isInit ? currentTimeMove : 0f) + moving;
+        t = oneLoop ? MathF.Min(t, pingpong ? 2f * d : d) : MathX.Repeat(t, pingpong ? 2f * d : d);
+        float ratio = MathX.PingPong(t, d) / d;
+        Vector3 p = start + ((end - start) * MathX.Clamp01(moveCurve is null ? ratio : moveCurve.Evaluate(ratio)));
+        return local ? GetGlobalPosition(p) : p;
+    }
+
+    /// <summary>The trigger group this platform waits for, if any.</summary>
+    public TriggerMovingPlatforme? TriggerGroup => triggerMoving;
+
     protected override void FixedUpdate()
     {
         if (!Started)

@@ -46,6 +46,11 @@ public class SwerveXInputHandler : Behaviour, IInputsListener
     /// <summary>Lateral target offset along the running object's local x.</summary>
     public float TargetWorldX { get; private set; }
 
+    /// <summary>The target held within the limits of the last physics step: what the character may actually follow.</summary>
+    /// <remarks>A move event writes the target unclamped; following it for even one step would let a wild drag carry
+    /// the character past a wall before the next step clamps it.</remarks>
+    public float ClampedTargetX => canMove ? Math.Clamp(TargetWorldX, MathF.Min(l, r), MathF.Max(l, r)) : TargetWorldX;
+
     /// <summary>Horizontal finger movement in pixels between the last two touch events.</summary>
     public float deltaX { get; private set; }
 
@@ -156,11 +161,17 @@ public class SwerveXInputHandler : Behaviour, IInputsListener
             hitPosForward = wallAhead.Position;
         }
 
-        float a = LocalX(frame, hitPosRight);
-        float b = LocalX(frame, hitPosLeft);
-        if (hitF)
+        // A wall farther away than half the track never widens the range: during a bend such walls would let the
+        // character leave the track.
+        float half = trackWidth * 0.5f;
+        float a = MathF.Min(LocalX(frame, hitPosRight), half);
+        float b = MathF.Max(LocalX(frame, hitPosLeft), -half);
+        float c = hitF ? LocalX(frame, hitPosForward) : 0f;
+
+        // Only a wall whose centre lies on the track can split it; the centre of a long wall across a bend lies
+        // far outside and would push the character off the track.
+        if (hitF && MathF.Abs(c) <= half)
         {
-            float c = LocalX(frame, hitPosForward);
             if (c > self.LocalPosition.X)
             {
                 a = c - xToAdd;

@@ -212,4 +212,22 @@ public class MovingPlatformeTests
         Steps(world, 4);
         Assert.Equal(new Vector3(10f, 0f, 2f), platform.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(true, false, 3, 9)]
+    [InlineData(false, false, 5, 6)]
+    [InlineData(true, true, 2, 20)]
+    [InlineData(false, true, 1, 12)]
+    public void The_prediction_matches_the_motion_that_follows(bool pingpong, bool oneLoop, int stepsBefore, int stepsAhead)
+    {
+        (World world, MovingPlatforme platform) = Build(p =>
+        {
+            Slide(p, pingpong, oneLoop);
+            p.moveCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        });
+        Steps(world, stepsBefore);
+        Vector3 predicted = platform.PredictPosition(stepsAhead * Step);
+        Steps(world, stepsAhead);
+        Assert.True(Vector3.Distance(predicted, platform.Transform.Position) < 1e-3f, $"{predicted} vs {platform.Transform.Position}");
+    }
 }

@@ -1,0 +1,299 @@
+using System.Numerics;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Input;
+using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Physics;
+
+/// <summary>An input source that plays the game through touch 0 alone: it taps to start and to revive, and while the
+/// character runs it drags toward the lane that brings the gauge nearest the goal and keeps clear of hazards.</summary>
+/// <remarks>It only looks at the scene to decide; what it does reaches the game as an ordinary finger.</remarks>
+public sealed class AutoPlayer : IInputSource
+{
+    private const int LaneCount = 25;
+    private const float LaneMargin = 0.05f;
+    private const float Horizon = 16f;
+    private const float BehindTolerance = 0.6f;
+    private const float BodyHalfWidth = 0.45f;
+    private const float PickupReach = 0.25f;
+    private const float HazardPenalty = 100f;
+    private const float CloseHazardPenalty = 10000f;
+    private const float CloseHazardDistance = 4.5f;
+    private const float CoinValue = 2f;
+    private const float DistanceFalloff = 0.25f;
+    private const float StayBias = 0.4f;
+    private const int TapFrames = 20;
+    private const float FingerY = 0.3f;
+    private const int PassSamples = 4;
+    private const float ResyncTolerance = 0.05f;
+
+    private readonly World _world;
+    private readonly CoreController _core;
+    private readonly IInputSource? _inner;
+    private readonly float[] _laneScores = new float[LaneCount];
+    private readonly List<PickupItem> _pickups = [];
+    private readonly List<HazardZone> _hazards = [];
+    private List<Section>? _scannedSections;
+    private bool _fingerDown;
+    private Vector2 _finger;
+    private int _framesSinceTap;
+    private float _downFingerX;
+    private float _downOffset;
+    private float _commanded;
+
+    public AutoPlayer(World world, CoreController core, IInputSource? inner = null)
+    {
+        _world = world;
+        _core = core;
+        _inner = inner;
+    }
+
+    /// <summary>The lateral offset the player aims at now, in the running object's frame.</summary>
+    public float DesiredX { get; private set; }
+
+    public void Poll(InputFrame frame)
+    {
+        _inner?.Poll(frame);
+        frame.Touches.Clear();
+        GameStateType? state = _core.GameStateMachine.CurrentState;
+        if (state is null || ReferenceEquals(state, _core.GS_WON))
+        {
+            Release(frame);
+        }
+        else if (ReferenceEquals(state, _core.GS_WARMUP) || ReferenceEquals(state, _core.GS_GAME_OVER))
+        {
+            Tap(frame);
+        }
+        else if (_core.CurrentPlayer is { IsAlive: true, Started: true } player && player.movePlayer?.swerveInput is { } swerve)
+        {
+            Steer(frame, player, swerve);
+        }
+    }
+
+    private void Tap(InputFrame frame)
+    {
+        _framesSinceTap++;
+        if (_fingerDown)
+        {
+            Release(frame);
+            return;
+        }
+
+        if (_framesSinceTap >= TapFrames)
+        {
+            _framesSinceTap = 0;
+            _finger = ScreenCentre();
+            _fingerDown = true;
+            frame.Touches.Add(new Touch(0, _finger, Vector2.Zero, TouchPhase.Began));
+        }
+    }
+
+    private void Release(InputFrame frame)
+    {
+        if (_fingerDown)
+        {
+            _fingerDown = false;
+            frame.Touches.Add(new Touch(0, _finger, Vector2.Zero, TouchPhase.Ended));
+        }
+    }
+
+    private void Steer(InputFrame frame, Player player, SwerveXInputHandler swerve)
+    {
+        DesiredX = ChooseLane(player, swerve);
+        if (_fingerDown && MathF.Abs(swerve.TargetWorldX - _commanded) > ResyncTolerance)
+        {
+            // The handler moved its anchor (a limit clamped the drag): lift and press again to re-anchor on the
+            // character's actual offset.
+            Release(frame);
+            return;
+        }
+
+        if (!_fingerDown)
+        {
+            _finger = ScreenCentre();
+            _downFingerX = _finger.X;
+            _downOffset = swerve.Transform.LocalPosition.X;
+            _commanded = _downOffset;
+            _fingerDown = true;
+            frame.Touches.Add(new Touch(0, _finger, Vector2.Zero, TouchPhase.Began));
+            return;
+        }
+
+        float pixelsPerUnit = _world.Interface.Screen.Height / MathF.Max(0.001f, swerve.sensibility);
+        Vector2 previous = _finger;
+        _finger.X = _downFingerX + ((DesiredX - _downOffset) * pixelsPerUnit);
+        _commanded = DesiredX;
+        Vector2 delta = _finger - previous;
+        frame.Touches.Add(new Touch(0, _finger, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+    }
+
+    /// <summary>Scores evenly spaced lanes between the current limits and returns the best one.</summary>
+    private float ChooseLane(Player player, SwerveXInputHandler swerve)
+    {
+        Rescan();
+        Transform runner = player.Runner;
+        float current = swerve.Transform.LocalPosition.X;
+        float left = MathF.Min(swerve.LeftLimit, swerve.RightLimit) + LaneMargin;
+        float right = MathF.Max(swerve.LeftLimit, swerve.RightLimit) - LaneMargin;
+        if (right <= left)
+        {
+            return current;
+        }
+
+        float step = (right - left) / (LaneCount - 1);
+        for (int i = 0; i < LaneCount; i++)
+        {
+            _laneScores[i] = -StayBias * MathF.Abs(left + (step * i) - current);
+        }
+
+        float speed = MathF.Max(1f, player.movePlayer?.curSpeed ?? 1f);
+        ScorePickups(player, runner, left, step);
+        ScoreHazards(runner, speed, left, step);
+
+        int best = 0;
+        for (int i = 1; i < LaneCount; i++)
+        {
+            if (_laneScores[i] > _laneScores[best])
+            {
+                best = i;
+            }
+        }
+
+        return left + (step * best);
+    }
+
+    private void ScorePickups(Player player, Transform runner, float left, float step)
+    {
+        GenderManagerPlayer? gender = player.genderManagerPlayer;
+        int value = gender?.genderValue ?? 0;
+        int goal = gender?.goalGender?.goal ?? value;
+        for (int i = 0; i < _pickups.Count; i++)
+        {
+            PickupItem item = _pickups[i];
+            if (item.isUse || !item.IsAlive || !item.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Vector3 local = runner.InverseTransformPoint(item.Transform.Position);
+            if (local.Z < -BehindTolerance || local.Z > Horizon)
+            {
+                continue;
+            }
+
+            float gain = item.isCurrency
+                ? CoinValue
+                : MathF.Abs(value - goal) - MathF.Abs(Math.Clamp(value + item.valueChange, 0, GenderManagerPlayer.MaxGenderValue) - goal);
+            float halfWidth = HalfWidthAcross(item.SceneObject, runner) + PickupReach;
+            AddToLanes(local.X - halfWidth, local.X + halfWidth, gain * Weight(local.Z), left, step);
+        }
+    }
+
+    private void ScoreHazards(Transform runner, float speed, float left, float step)
+    {
+        for (int i = 0; i < _hazards.Count; i++)
+        {
+            HazardZone hazard = _hazards[i];
+            if (!hazard.IsAlive || !hazard.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Vector3 local = runner.InverseTransformPoint(hazard.Transform.Position);
+            float depth = HalfDepthAlong(hazard.SceneObject, runner);
+            if (local.Z + depth < -BehindTolerance || local.Z - depth > Horizon)
+            {
+                continue;
+            }
+
+            float halfWidth = HalfWidthAcross(hazard.SceneObject, runner) + BodyHalfWidth;
+            float near = MathF.Max(0f, local.Z - depth);
+            float penalty = -(near < CloseHazardDistance ? CloseHazardPenalty : HazardPenalty * Weight(near));
+            if (hazard.GetComponent<MovingPlatforme>() is { } platform)
+            {
+                // A moving hazard blocks the lanes it sweeps while the character passes it.
+                float enter = near / speed;
+                float leave = (local.Z + depth + BehindTolerance) / speed;
+                float startsIn = platform.Started ? 0f : TriggerDelay(platform, runner, speed);
+                for (int s = 0; s < PassSamples; s++)
+                {
+                    float at = enter + ((leave - enter) * s / (PassSamples - 1));
+                    Vector3 predicted = runner.InverseTransformPoint(platform.PredictPosition(MathF.Max(0f, at - startsIn)));
+                    AddToLanes(predicted.X - halfWidth, predicted.X + halfWidth, penalty, left, step);
+                }
+            }
+            else
+            {
+                AddToLanes(local.X - halfWidth, local.X + halfWidth, penalty, left, step);
+            }
+        }
+    }
+
+    /// <summary>Seconds until the character reaches the trigger line that starts <paramref name="platform"/>.</summary>
+    private static float TriggerDelay(MovingPlatforme platform, Transform runner, float speed) =>
+        platform.TriggerGroup is { } trigger ? MathF.Max(0f, runner.InverseTransformPoint(trigger.Transform.Position).Z / speed) : 0f;
+
+    private void AddToLanes(float from, float to, float amount, float left, float step)
+    {
+        for (int i = 0; i < LaneCount; i++)
+        {
+            float x = left + (step * i);
+            if (x >= from && x <= to)
+            {
+                _laneScores[i] += amount;
+            }
+        }
+    }
+
+    private static float Weight(float distance) => 1f / (1f + (DistanceFalloff * MathF.Max(0f, distance)));
+
+    /// <summary>Half the width of an object's box across the runner's heading.</summary>
+    private static float HalfWidthAcross(SceneObject target, Transform runner)
+    {
+        Vector3 half = HalfExtents(target);
+        Transform t = target.Transform;
+        Vector3 right = runner.Right;
+        return (MathF.Abs(Vector3.Dot(right, t.Right)) * half.X) + (MathF.Abs(Vector3.Dot(right, t.Forward)) * half.Z);
+    }
+
+    /// <summary>Half the depth of an object's box along the runner's heading.</summary>
+    private static float HalfDepthAlong(SceneObject target, Transform runner)
+    {
+        Vector3 half = HalfExtents(target);
+        Transform t = target.Transform;
+        Vector3 forward = runner.Forward;
+        return (MathF.Abs(Vector3.Dot(forward, t.Right)) * half.X) + (MathF.Abs(Vector3.Dot(forward, t.Forward)) * half.Z);
+    }
+
+    private static Vector3 HalfExtents(SceneObject target) =>
+        target.GetComponent<BoxCollider>() is { } box ? Vector3.Abs(box.Size * target.Transform.LossyScale) * 0.5f : Vector3.Zero;
+
+    /// <summary>Collects the level's items and hazards once per built level.</summary>
+    private void Rescan()
+    {
+        List<Section>? sections = _core.CurrentSections;
+        if (ReferenceEquals(sections, _scannedSections))
+        {
+            return;
+        }
+
+        _scannedSections = sections;
+        _pickups.Clear();
+        _hazards.Clear();
+        if (sections is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < sections.Count; i++)
+        {
+            sections[i].SceneObject.GetComponentsInChildren(false, _pickups);
+            sections[i].SceneObject.GetComponentsInChildren(false, _hazards);
+        }
+    }
+
+    private Vector2 ScreenCentre()
+    {
+        ScreenInfo screen = _world.Interface.Screen;
+        return new Vector2(screen.Width * 0.5f, screen.Height * FingerY);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using MatchRunner.Engine.Core;
+
+/// <summary>Plays a number of levels without a window at a fixed step, as fast as the machine allows, and reports one
+/// JSON line per level and a summary line.</summary>
+/// <remarks>Progress is stored as in a normal run, so a second run continues where the first stopped.</remarks>
+public sealed class HeadlessLevelRunner
+{
+    /// <summary>Length of one simulated frame.</summary>
+    public const float FrameStep = 1f / 60f;
+
+    /// <summary>Exit code when a level failed to end in time or something logged an error.</summary>
+    public const int FailureExitCode = 2;
+
+    private readonly World _world;
+    private readonly PlayableGame _game;
+    private readonly ErrorCounter _errors = new();
+    private readonly TextWriter _output;
+
+    public HeadlessLevelRunner(World world, PlayableGame game, TextWriter output)
+    {
+        _world = world;
+        _game = game;
+        _output = output;
+        world.Log.AddSink(_errors);
+        game.Flow.timeBeforeNextLevel = 0f;
+        game.Flow.onLevelEnded += CaptureEnd;
+    }
+
+    /// <summary>Most simulated seconds one level may take before the run counts as failed.</summary>
+    public float LevelTimeLimit { get; init; } = 240f;
+
+    private LevelResult _end;
+
+    /// <summary>Results of the levels played so far.</summary>
+    public List<LevelResult> Results { get; } = [];
+
+    private void CaptureEnd() => _end = Capture(true);
+
+    /// <summary>The level's numbers as they stand now: its number, seed, match percentage, score and defeats.</summary>
+    private LevelResult Capture(bool won)
+    {
+        CoreController core = _game.Core;
+        return new LevelResult(core.CurrentLevelIdx + 1, core.currentSeed, won, core.CurrentSoulMate?.prctMatching ?? 0,
+            _game.Scene.Score.Score, 0, 0d, 0, _game.Flow.Defeats);
+    }
+
+    /// <summary>Plays <paramref name="levels"/> levels; returns 0 when every one ended in time without an error.</summary>
+    public int Run(int levels)
+    {
+        var total = Stopwatch.StartNew();
+        long totalFrames = 0;
+        int maxFrames = (int)MathF.Ceiling(LevelTimeLimit / FrameStep);
+        bool failed = false;
+        for (int level = 0; level < levels && !failed; level++)
+        {
+            int errorsBefore = _errors.Errors;
+            int wonBefore = _game.Flow.LevelsWon;
+            var clock = Stopwatch.StartNew();
+            int frames = 0;
+            while (_game.Flow.LevelsWon == wonBefore && frames < maxFrames)
+            {
+                _world.Step(FrameStep);
+                frames++;
+            }
+
+            clock.Stop();
+            totalFrames += frames;
+            bool won = _game.Flow.LevelsWon > wonBefore;
+            LevelResult result = (won ? _end : Capture(false)) with
+            {
+                Frames = frames,
+                Ms = clock.Elapsed.TotalMilliseconds,
+                Errors = _errors.Errors - errorsBefore,
+            };
+            Results.Add(result);
+            _output.WriteLine(result.ToJson());
+            failed = !won || result.Errors > 0;
+        }
+
+        total.Stop();
+        double simulated = totalFrames * (double)FrameStep;
+        double real = Math.Max(total.Elapsed.TotalSeconds, 1e-9);
+        int wonCount = Results.Count(r => r.Won);
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"summary\":true,\"levels\":{Results.Count},\"won\":{wonCount},\"frames\":{totalFrames},\"ms\":{total.Elapsed.TotalMilliseconds:F1},\"realTimeFactor\":{simulated / real:F1},\"errors\":{_errors.Errors}}}"));
+        if (_errors.FirstError is { } first)
+        {
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"firstError\":{System.Text.Json.JsonSerializer.Serialize(first)}}}"));
+        }
+
+        return failed || Results.Count < levels ? FailureExitCode : 0;
+    }
+}
