@@ -27,11 +27,12 @@ public static class Program
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         var world = new World(log);
+        RunSetup.Apply(world, options);
         ISceneBuilder scene = new DemoSceneBuilder();
 
         if (options.Mode == RunMode.Headless)
         {
-            scene.Build(world);
+            scene.Build(world, options);
             return HeadlessHost.Run(world, options.Frames ?? 0);
         }
 
@@ -42,7 +43,7 @@ public static class Program
         }
 
         return options.Mode == RunMode.BenchRender
-            ? RenderBench.Run(world, options.Frames)
+            ? RenderBench.Run(world, options)
             : new WindowHost(options, scene).Run(world);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Desktop.Demo;
 using MatchRunner.Desktop.Hosting;
+using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
 
@@ -24,9 +25,9 @@ internal sealed class CrowdedDemoBuilder : ISceneBuilder
 
     public CrowdedDemoBuilder(int cubeCount) => _cubeCount = cubeCount;
 
-    public void Build(World world)
+    public void Build(World world, DesktopOptions options)
     {
-        _demo.Build(world);
+        _demo.Build(world, options);
         int existing = CountCubes(world);
         var random = new Random(Seed);
         SceneObject city = world.CreateObject("City");

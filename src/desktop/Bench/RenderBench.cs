@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using MatchRunner.Desktop.Hosting;
+using MatchRunner.Desktop.Options;
 using MatchRunner.Desktop.Rendering;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
@@ -21,14 +22,14 @@ internal static class RenderBench
     private const int WarmUpFrames = 30;
     private const int DefaultMeasuredFrames = 300;
 
-    public static int Run(World world, int? frames)
+    public static int Run(World world, DesktopOptions options)
     {
-        int measured = frames ?? DefaultMeasuredFrames;
+        int measured = options.Frames ?? DefaultMeasuredFrames;
         using DesktopWindow window = DesktopWindow.Open(vsync: false);
         Raylib.SetTargetFPS(0);
         using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
         world.Render = renderer.DrawFrame;
-        new CrowdedDemoBuilder(CubeCount).Build(world);
+        new CrowdedDemoBuilder(CubeCount).Build(world, options);
 
         renderer.Prepare();
         world.Step(HeadlessHost.FixedFrameStep);

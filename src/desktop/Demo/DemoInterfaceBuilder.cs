@@ -44,7 +44,8 @@ public static class DemoInterfaceBuilder
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
 
-        Image ring = Panel(world, canvas, "Gauge", new Vector2(0.86f, 0.73f), new Vector2(150f, 150f), BarFillColor, SpriteShape.Circle);
+        Image ringBack = Panel(world, canvas, "Gauge Back", new Vector2(0.86f, 0.73f), new Vector2(150f, 150f), BarBackColor, SpriteShape.Circle);
+        Image ring = Panel(world, ringBack.Transform, "Gauge", new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), BarFillColor, SpriteShape.Circle);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MatchRunner.Desktop.Hosting;
+using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Mathematics;
@@ -36,11 +37,14 @@ public sealed class DemoSceneBuilder : ISceneBuilder
     public static readonly Color WallColor = new(0.55f, 0.4f, 0.85f);
     public static readonly Color BallColor = new(0.2f, 0.85f, 0.55f);
     public static readonly Color ObstacleColor = new(0.95f, 0.3f, 0.45f);
+    public static readonly Color GroundColor = new(0.3f, 0.52f, 0.5f);
+    public static readonly Color ShadowColor = new(0.1f, 0.05f, 0.2f, 0.35f);
+    public static readonly Color SparkleColor = new(1f, 1f, 0.8f, 0.9f);
 
-    public void Build(World world)
+    public void Build(World world, DesktopOptions options)
     {
         RenderSettings settings = RenderScene.Of(world).Settings;
-        settings.AmbientColor = new Color(0.55f, 0.55f, 0.65f);
+        settings.AmbientColor = new Color(0.5f, 0.5f, 0.6f);
         settings.FogEnabled = true;
         settings.FogColor = HorizonColor;
         settings.FogStart = 25f;
@@ -61,6 +65,13 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         sun.Transform.Rotation = Euler.ToQuaternion(new Vector3(50f, -35f, 0f));
         sun.AddComponent<DirectionalLight>().intensity = 0.9f;
 
+        SceneObject ground = world.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.55f, TileCount * TileLength / 2f);
+        ground.Transform.LocalScale = new Vector3(12f, 1f, TileCount * TileLength / 8f);
+        MeshRenderer groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.mesh = PrimitiveMesh.Plane;
+        groundRenderer.color = GroundColor;
+
         BuildTrack(world);
 
         SceneObject ball = world.CreateObject("Ball");
@@ -68,7 +79,26 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         MeshRenderer ballRenderer = ball.AddComponent<MeshRenderer>();
         ballRenderer.mesh = PrimitiveMesh.Sphere;
         ballRenderer.color = BallColor;
-        ball.AddComponent<DemoRoller>();
+        DemoRoller roller = ball.AddComponent<DemoRoller>();
+
+        SceneObject shadow = world.CreateObject("Ball Shadow");
+        shadow.Transform.Rotation = Euler.ToQuaternion(new Vector3(90f, 0f, 0f));
+        SpriteRenderer shadowSprite = shadow.AddComponent<SpriteRenderer>();
+        shadowSprite.sprite = new Sprite("Shadow", shape: SpriteShape.Circle);
+        shadowSprite.color = ShadowColor;
+        shadowSprite.size = new Vector2(1.3f, 1.3f);
+        roller.shadow = shadow.Transform;
+
+        ParticleSystem sparkles = ball.AddComponent<ParticleSystem>();
+        sparkles.shapeAngle = 180f;
+        sparkles.startSpeed = new FloatRange(0.3f, 0.8f);
+        sparkles.startLifetime = new FloatRange(0.4f, 0.8f);
+        sparkles.startSize = new FloatRange(0.15f, 0.3f);
+        sparkles.startColor = SparkleColor;
+        sparkles.colorOverLifetime = true;
+        sparkles.endColor = SparkleColor.WithAlpha(0f);
+        sparkles.emissionRate = 40f;
+        sparkles.randomSeed = 7;
 
         DemoInterfaceBuilder.Build(world);
     }

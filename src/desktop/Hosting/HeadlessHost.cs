@@ -11,13 +11,15 @@ internal static class HeadlessHost
     /// <summary>Steps <paramref name="world"/> <paramref name="frames"/> times; returns the exit code.</summary>
     public static int Run(World world, int frames)
     {
-        for (int frame = 0; frame < frames; frame++)
+        int frame = 0;
+        while (frame < frames && !world.Application.QuitRequested)
         {
             world.Step(FixedFrameStep);
+            frame++;
         }
 
         world.SendApplicationQuit();
-        world.Log.Info($"headless run finished after {frames} frames ({world.Time.UnscaledTime:0.00} s of game time)");
+        world.Log.Info($"headless run finished after {frame} frames ({world.Time.UnscaledTime:0.00} s of game time)");
         return 0;
     }
 }

@@ -1,3 +1,4 @@
+using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
 
 namespace MatchRunner.Desktop.Hosting;
@@ -5,6 +6,6 @@ namespace MatchRunner.Desktop.Hosting;
 /// <summary>Fills a fresh world with the scene the program shows (the demo now, the game later).</summary>
 public interface ISceneBuilder
 {
-    /// <summary>Creates the scene's objects in <paramref name="world"/>.</summary>
-    void Build(World world);
+    /// <summary>Creates the scene's objects in <paramref name="world"/>; <paramref name="options"/> carries the seed and other run choices.</summary>
+    void Build(World world, DesktopOptions options);
 }

@@ -36,7 +36,7 @@ internal sealed class WindowHost
         world.Render = renderer.DrawFrame;
         world.Input.Source = input;
         renderer.Prepare();
-        _scene.Build(world);
+        _scene.Build(world, _options);
 
         int? frameLimit = capture ? _options.Frames ?? DesktopOptions.DefaultScreenshotFrames : _options.Frames;
         var clock = Stopwatch.StartNew();
@@ -65,7 +65,7 @@ internal sealed class WindowHost
             renderer.Prepare();
             world.Step(delta);
             audio?.Tick();
-            if (lastOne)
+            if (lastOne || world.Application.QuitRequested)
             {
                 break;
             }

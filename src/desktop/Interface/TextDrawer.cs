@@ -6,14 +6,15 @@ using Raylib_cs;
 
 namespace MatchRunner.Desktop.Interface;
 
-/// <summary>Draws plain and rich interface texts with the TrueType font, laying each out once until its look changes.</summary>
+/// <summary>Draws plain and rich interface texts with the TrueType font from the engine's text layout, laid out once per change.</summary>
+/// <remarks>Inline sprites of rich text are drawn as round tokens in the run's colour, taking the width the layout gave them.</remarks>
 internal sealed class TextDrawer
 {
     /// <summary>Width of the text cursor of a focused input field, in pixels.</summary>
     private const float CaretWidth = 2f;
 
-    /// <summary>How far a smaller run's glyphs sit down toward the line's baseline, as a share of the size difference.</summary>
-    private const float BaselineShare = 0.8f;
+    /// <summary>Diameter of an inline sprite's token as a share of its run's size.</summary>
+    private const float SpriteTokenShare = 0.8f;
 
     private readonly FontMetrics _metrics;
     private readonly Dictionary<TextGraphic, CachedLayout> _layouts = [];
@@ -27,43 +28,52 @@ internal sealed class TextDrawer
         Rect screen = item.ScreenRect;
         float localWidth = text.RectTransform?.Rect.Width ?? 0f;
         float pixelScale = localWidth > 0f ? screen.Width / localWidth : item.Canvas.ScaleFactor;
-        RichText? rich = text as RichText;
-        string visible = rich?.VisibleText ?? text.Text;
-        IReadOnlyList<TextRun>? runs = rich?.Runs;
-        TextLayout layout = LayoutFor(text, TextStyle.Of(text, visible, screen.Width, screen.Height, pixelScale), runs);
+        TextLayout layout = LayoutFor(text, screen, pixelScale);
 
-        Rectangle box = ScreenRects.ToWindow(screen, area);
-        Raylib_cs.Color plain = LibraryColor.From(item.Color);
-        float plainSize = text.FontSize * pixelScale * layout.SizeFactor;
-        var cursor = new RunCursor(runs);
+        string visible = layout.VisibleText;
+        IReadOnlyList<TextRun> runs = layout.Runs;
         IReadOnlyList<TextLine> lines = layout.Lines;
+        Raylib_cs.Color plain = LibraryColor.From(item.Color);
         for (int l = 0; l < lines.Count; l++)
         {
             TextLine line = lines[l];
-            float x = box.X + line.X;
-            float lineTop = box.Y + line.Top + (line.Height - line.GlyphSize) * 0.5f;
-            for (int i = line.Start; i < line.End; i++)
+            Vector2 topLeft = area.PlayAreaToWindow(new Vector2(line.Bounds.X, line.Bounds.YMax));
+            float x = topLeft.X;
+            int lineEnd = line.Start + line.Length;
+            for (int r = 0; r < runs.Count && runs[r].Start <= lineEnd; r++)
             {
-                TextRun? run = cursor.At(i);
-                float size = run is { } r ? r.Size * pixelScale * layout.SizeFactor : plainSize;
-                char c = visible[i];
-                if (c != ' ')
+                TextRun style = runs[r];
+                Raylib_cs.Color color = style.Color is { } runColor ? LibraryColor.From(runColor, item.Color.A) : plain;
+                if (style.IsSprite)
                 {
-                    Raylib_cs.Color color = run?.Color is { } runColor ? LibraryColor.From(runColor, item.Color.A) : plain;
-                    float y = lineTop + (line.GlyphSize - size) * BaselineShare;
-                    Raylib.DrawTextCodepoint(_metrics.Font, c, new Vector2(x, y), size, color);
+                    // Same rule as the layout's measuring: a sprite belongs to the line it starts in (the last line keeps one at its end).
+                    if (style.Start >= line.Start && (style.Start < lineEnd || (style.Start == lineEnd && lineEnd == visible.Length)))
+                    {
+                        Raylib.DrawCircleV(new Vector2(x + style.Size / 2f, topLeft.Y + style.Size / 2f), style.Size * SpriteTokenShare / 2f, color);
+                        x += style.Size;
+                    }
+
+                    continue;
                 }
 
-                x += _metrics.Advance(c, size);
+                int from = Math.Max(line.Start, style.Start);
+                int to = Math.Min(lineEnd, style.Start + style.Length);
+                for (int i = from; i < to; i++)
+                {
+                    char c = visible[i];
+                    if (c != ' ')
+                    {
+                        Raylib.DrawTextCodepoint(_metrics.Font, c, new Vector2(x, topLeft.Y), style.Size, color);
+                    }
+
+                    x += _metrics.Advance(c, style.Size);
+                }
             }
         }
 
         if (caret)
         {
-            TextLine last = lines.Count > 0 ? lines[^1] : default;
-            float x = box.X + last.X + last.Width;
-            float size = last.GlyphSize > 0f ? last.GlyphSize : plainSize;
-            Raylib.DrawRectangleRec(new Rectangle(x + 1f, box.Y + last.Top + (last.Height - size) * 0.5f, CaretWidth, size), plain);
+            DrawCaret(layout, screen, area, plain);
         }
     }
 
@@ -107,17 +117,26 @@ internal sealed class TextDrawer
         }
     }
 
-    private TextLayout LayoutFor(TextGraphic text, in TextStyle style, IReadOnlyList<TextRun>? runs)
+    private static void DrawCaret(TextLayout layout, Rect screen, PlayArea area, Raylib_cs.Color color)
     {
-        if (_layouts.TryGetValue(text, out CachedLayout? cached) && cached.Style == style && cached.Version == text.Version)
+        IReadOnlyList<TextLine> lines = layout.Lines;
+        float height = layout.FontSize;
+        Rect line = lines.Count > 0 ? lines[^1].Bounds : new Rect(screen.X, screen.Center.Y - height / 2f, 0f, height);
+        Vector2 top = area.PlayAreaToWindow(new Vector2(line.XMax, line.YMax));
+        Raylib.DrawRectangleRec(new Rectangle(top.X + 1f, top.Y, CaretWidth, height), color);
+    }
+
+    private TextLayout LayoutFor(TextGraphic text, Rect screen, float pixelScale)
+    {
+        var style = TextStyle.Of(text, screen, pixelScale);
+        if (_layouts.TryGetValue(text, out CachedLayout? cached) && cached.Style == style)
         {
             return cached.Layout;
         }
 
         cached ??= new CachedLayout();
         cached.Style = style;
-        cached.Version = text.Version;
-        cached.Layout.Build(style, runs, _metrics);
+        cached.Layout.Build(text, screen, _metrics, pixelScale);
         _layouts[text] = cached;
         return cached.Layout;
     }
@@ -125,7 +144,6 @@ internal sealed class TextDrawer
     private sealed class CachedLayout
     {
         public TextStyle Style;
-        public int Version;
         public readonly TextLayout Layout = new();
     }
 }

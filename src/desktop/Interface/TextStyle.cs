@@ -2,10 +2,9 @@ using MatchRunner.Engine.Interface;
 
 namespace MatchRunner.Desktop.Interface;
 
-/// <summary>Everything that decides how a text is laid out; equal styles give equal layouts, so layouts are cached by it.</summary>
+/// <summary>What decides a text's layout besides its string (which its version covers): equal keys give equal layouts.</summary>
 internal readonly record struct TextStyle(
-    string Text,
-    int FontSize,
+    int Version,
     TextAnchor Alignment,
     bool BestFit,
     int BestFitMinSize,
@@ -13,11 +12,10 @@ internal readonly record struct TextStyle(
     HorizontalWrapMode HorizontalOverflow,
     VerticalWrapMode VerticalOverflow,
     float LineSpacing,
-    float BoxWidth,
-    float BoxHeight,
+    Rect ScreenRect,
     float PixelScale)
 {
-    public static TextStyle Of(TextGraphic text, string visibleText, float boxWidth, float boxHeight, float pixelScale) => new(
-        visibleText, text.FontSize, text.Alignment, text.BestFit, text.BestFitMinSize, text.BestFitMaxSize,
-        text.HorizontalOverflow, text.VerticalOverflow, text.LineSpacing, boxWidth, boxHeight, pixelScale);
+    public static TextStyle Of(TextGraphic text, Rect screenRect, float pixelScale) => new(
+        text.Version, text.Alignment, text.BestFit, text.BestFitMinSize, text.BestFitMaxSize,
+        text.HorizontalOverflow, text.VerticalOverflow, text.LineSpacing, screenRect, pixelScale);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MatchRunner.Desktop.Demo;
 using MatchRunner.Desktop.Input;
 using MatchRunner.Desktop.Layout;
+using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
@@ -94,7 +95,7 @@ public sealed class InterfaceRaycastTests
         var world = new World();
         world.Interface.Screen.SetSize(area.Width, area.Height);
         world.Input.Source = pointer;
-        new DemoSceneBuilder().Build(world);
+        new DemoSceneBuilder().Build(world, new DesktopOptions());
         return world;
     }
 

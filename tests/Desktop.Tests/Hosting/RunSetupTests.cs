@@ -1,0 +1,43 @@
+using MatchRunner.Desktop.Hosting;
+using MatchRunner.Desktop.Options;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Platform;
+
+namespace MatchRunner.Desktop.Tests.Hosting;
+
+public sealed class RunSetupTests
+{
+    [Fact]
+    public void The_data_folder_and_editor_flag_reach_the_application()
+    {
+        var world = new World();
+        DesktopOptions options = new OptionsParser().Parse(["--data-dir", "saves/run1", "--dev", "--headless", "--frames", "1"]).Options!;
+
+        RunSetup.Apply(world, options);
+
+        Assert.Equal(Path.GetFullPath("saves/run1"), world.Application.PersistentDataPath);
+        Assert.True(world.Application.IsEditor);
+        Assert.IsType<RecordingUrlOpener>(world.Application.UrlOpener);
+        Directory.Delete(Path.GetFullPath("saves"), recursive: true);
+    }
+
+    [Theory]
+    [InlineData(RunMode.Window, true)]
+    [InlineData(RunMode.Headless, false)]
+    [InlineData(RunMode.Screenshot, false)]
+    public void Only_a_window_run_opens_addresses_in_a_browser(RunMode mode, bool opensBrowser)
+    {
+        var world = new World();
+        var options = new DesktopOptions
+        {
+            Headless = mode == RunMode.Headless,
+            Frames = mode == RunMode.Window ? null : 1,
+            ScreenshotPath = mode == RunMode.Screenshot ? "x.png" : null,
+        };
+
+        RunSetup.Apply(world, options);
+
+        Assert.Equal(opensBrowser, world.Application.UrlOpener is ShellUrlOpener);
+        Assert.False(world.Application.IsEditor);
+    }
+}
