@@ -22,6 +22,9 @@ public static class DemoInterfaceBuilder
 
     public static readonly Vector2 ButtonSize = new(640f, 180f);
 
+    /// <summary>The title leans a little, counter-clockwise, like a sticker.</summary>
+    public const float TitleTurnDegrees = 3f;
+
     public static readonly Color TitleColor = new(1f, 1f, 1f);
     public static readonly Color TitleBackColor = new(0.16f, 0.12f, 0.3f, 0.75f);
     public static readonly Color ButtonColor = new(1f, 0.36f, 0.5f);
@@ -38,6 +41,7 @@ public static class DemoInterfaceBuilder
 
         Image titleBack = Panel(world, canvas, "Title Back", TitleAnchor, new Vector2(900f, 190f), TitleBackColor, SpriteShape.RoundedRectangle);
         Label(world, titleBack.Transform, "Title", TitleText, 96, TitleColor);
+        titleBack.Transform.LocalEulerAngles = new Vector3(0f, 0f, TitleTurnDegrees);
 
         Image barBack = Panel(world, canvas, "Progress Back", new Vector2(0.5f, 0.81f), new Vector2(700f, 44f), BarBackColor, SpriteShape.RoundedRectangle);
         Image bar = Panel(world, barBack.Transform, "Progress Fill", new Vector2(0.5f, 0.5f), new Vector2(700f, 44f), BarFillColor, SpriteShape.RoundedRectangle);

@@ -53,6 +53,17 @@ internal sealed class InterfaceRenderer
         for (int i = 0; i < items.Count; i++)
         {
             UIDrawItem item = items[i];
+            bool turned = item.RotationDegrees != 0f;
+            if (turned)
+            {
+                // Turn everything the element draws about its pivot; a y-down window turns the other way.
+                Vector2 pivot = area.PlayAreaToWindow(item.Pivot);
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+                Rlgl.Rotatef(-item.RotationDegrees, 0f, 0f, 1f);
+                Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+            }
+
             switch (item.Graphic)
             {
                 case Image image:
@@ -64,6 +75,11 @@ internal sealed class InterfaceRenderer
                 default:
                     Raylib.DrawRectangleRec(ScreenRects.ToWindow(item.ScreenRect, area), LibraryColor.From(item.Color));
                     break;
+            }
+
+            if (turned)
+            {
+                Rlgl.PopMatrix();
             }
         }
 
