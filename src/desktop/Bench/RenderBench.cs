@@ -39,7 +39,9 @@ internal static class RenderBench
             world.Step(HeadlessHost.FixedFrameStep);
         }
 
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         FrameTimes ours = Measure(measured, () => world.Step(HeadlessHost.FixedFrameStep));
+        double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)measured;
         world.Render = null;
 
         (Matrix4x4[] matrices, Raylib_cs.Color[] colors) = Snapshot(world);
@@ -52,7 +54,7 @@ internal static class RenderBench
         }
 
         FrameTimes direct = Measure(measured, bare.Frame);
-        Print(matrices.Length, measured, ours, direct, firstFrame);
+        Print(matrices.Length, measured, ours, direct, firstFrame, allocatedPerFrame);
         return 0;
     }
 
@@ -87,13 +89,14 @@ internal static class RenderBench
         return ([.. matrices], [.. colors]);
     }
 
-    private static void Print(int cubes, int frames, FrameTimes ours, FrameTimes direct, TimeSpan firstFrame)
+    private static void Print(int cubes, int frames, FrameTimes ours, FrameTimes direct, TimeSpan firstFrame, double allocatedPerFrame)
     {
         CultureInfo c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"render bench: {cubes} cubes, {frames} frames each, vsync off"));
         Console.WriteLine(string.Create(c, $"  our renderer : mean {ours.Mean,7:0.000} ms  median {ours.Median,7:0.000} ms"));
         Console.WriteLine(string.Create(c, $"  bare library : mean {direct.Mean,7:0.000} ms  median {direct.Median,7:0.000} ms"));
         Console.WriteLine(string.Create(c, $"  ratio        : mean {ours.Mean / direct.Mean:0.000}x  median {ours.Median / direct.Median:0.000}x"));
+        Console.WriteLine(string.Create(c, $"  managed allocation per frame (engine step and our drawing): {allocatedPerFrame:0} bytes"));
         Console.WriteLine(string.Create(c, $"  process start to first frame: {firstFrame.TotalMilliseconds:0} ms"));
     }
 

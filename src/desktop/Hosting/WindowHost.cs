@@ -65,6 +65,12 @@ internal sealed class WindowHost
             renderer.Prepare();
             world.Step(delta);
             audio?.Tick();
+            if (frames == 1 && _options.Dev)
+            {
+                TimeSpan startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                world.Log.Info($"first frame {startUp.TotalMilliseconds:0} ms after the process started");
+            }
+
             if (lastOne || world.Application.QuitRequested)
             {
                 break;

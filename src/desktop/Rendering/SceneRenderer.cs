@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
@@ -197,7 +198,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        _transparent.Sort(TransparentOrder.Instance);
+        CollectionsMarshal.AsSpan(_transparent).Sort(TransparentOrder.Comparison);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -1,11 +1,12 @@
 namespace MatchRunner.Desktop.Rendering;
 
 /// <summary>Back-to-front order of see-through items: sorting layer, then order in the layer, then farthest first.</summary>
-internal sealed class TransparentOrder : IComparer<TransparentItem>
+internal static class TransparentOrder
 {
-    public static readonly TransparentOrder Instance = new();
+    /// <summary>The comparison as one cached delegate, so sorting every frame allocates nothing.</summary>
+    public static readonly Comparison<TransparentItem> Comparison = Compare;
 
-    public int Compare(TransparentItem x, TransparentItem y)
+    public static int Compare(TransparentItem x, TransparentItem y)
     {
         int byLayer = x.Layer.CompareTo(y.Layer);
         if (byLayer != 0)
