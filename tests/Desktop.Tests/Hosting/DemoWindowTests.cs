@@ -67,6 +67,23 @@ public sealed class DemoWindowTests : IDisposable
         return (a, b, total);
     }
 
+    [Fact]
+    public void Without_its_font_the_game_draws_with_the_built_in_one_after_one_warning()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "this test opens a window: run it under a display, for example xvfb-run -a");
+        string program = Path.Combine(_folder, "program");
+        DesktopProcess.CopyProgram(program, Path.Combine("content", "fonts"));
+        string path = Path.Combine(_folder, "no-font.png");
+
+        (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "5"], programFolder: program);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
+        string warning = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Contains("built-in font", warning, StringComparison.Ordinal);
+        Assert.True(PngImage.Read(path).DistinctColors() > 200);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))

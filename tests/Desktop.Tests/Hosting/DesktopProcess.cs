@@ -8,7 +8,9 @@ internal static class DesktopProcess
     /// <summary>Longest a child may run before it is treated as hung.</summary>
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
 
-    public static (int ExitCode, string Output, string Error) Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Runs the program built beside the tests (or the copy in <paramref name="programFolder"/>).</summary>
+    public static (int ExitCode, string Output, string Error) Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null,
+        string? programFolder = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -16,7 +18,7 @@ internal static class DesktopProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MatchRunner.dll"));
+        start.ArgumentList.Add(Path.Combine(programFolder ?? AppContext.BaseDirectory, "MatchRunner.dll"));
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -47,5 +49,23 @@ internal static class DesktopProcess
         }
 
         return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Copies the built program into <paramref name="folder"/>, leaving out files under <paramref name="omittedFolder"/>.</summary>
+    public static void CopyProgram(string folder, string omittedFolder)
+    {
+        string source = AppContext.BaseDirectory;
+        string omitted = Path.Combine(source, omittedFolder);
+        foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            if (file.StartsWith(omitted, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            string target = Path.Combine(folder, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }
