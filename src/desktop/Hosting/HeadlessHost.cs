@@ -1,3 +1,4 @@
+using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Core;
 
 namespace MatchRunner.Desktop.Hosting;
@@ -14,6 +15,7 @@ internal static class HeadlessHost
         int frame = 0;
         while (frame < frames && !world.Application.QuitRequested)
         {
+            ScreenFitting.Fit(world, ScreenFitting.HeadlessScreen);
             world.Step(FixedFrameStep);
             frame++;
         }

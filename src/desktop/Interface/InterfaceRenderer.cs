@@ -30,11 +30,10 @@ internal sealed class InterfaceRenderer
         _images = new ImageDrawer(textures, _text);
     }
 
-    /// <summary>Before a frame: the interface's screen is the play area, and text is measured with the real font.</summary>
-    public void Prepare(World world, PlayArea area)
+    /// <summary>Before a frame: text is measured with the real font.</summary>
+    public void Prepare(World world)
     {
         InterfaceContext ui = world.Interface;
-        ui.Screen.SetSize(area.Width, area.Height);
         if (!ReferenceEquals(ui.TextMeasurer, _metrics))
         {
             ui.TextMeasurer = _metrics;

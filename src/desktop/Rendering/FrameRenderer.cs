@@ -42,8 +42,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Prepare()
     {
         PlayArea area = _playArea();
-        SceneRenderer.MatchCameras(_world, area);
-        _interface.Prepare(_world, area);
+        ScreenFitting.Fit(_world, area);
+        _interface.Prepare(_world);
     }
 
     /// <summary>Draws the frame; called from the world's render phase.</summary>

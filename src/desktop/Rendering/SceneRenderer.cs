@@ -34,16 +34,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>True when meshes are drawn with the lighting shader.</summary>
     public bool IsLit => _shader.IsLit;
 
-    /// <summary>Tells every camera the play area's shape, so the game's own projections match the picture.</summary>
-    public static void MatchCameras(World world, PlayArea area)
-    {
-        IReadOnlyList<Camera> cameras = RenderScene.Of(world).Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            cameras[i].aspect = area.Width / (float)area.Height;
-        }
-    }
-
     public void Draw(World world, PlayArea area)
     {
         RenderScene scene = RenderScene.Of(world);
