@@ -27,11 +27,17 @@ internal static class FontLoader
             return (Raylib.GetFontDefault(), false);
         }
 
-        Font font = Raylib.LoadFontEx(FontPath, AtlasSize, Codepoints(), 0);
+        int[] codepoints = Codepoints();
+        Font font = Raylib.LoadFontEx(FontPath, AtlasSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             log.Warning($"font '{FontPath}' could not be loaded: using the built-in font");
             return (Raylib.GetFontDefault(), false);
+        }
+
+        if (font.GlyphCount != codepoints.Length)
+        {
+            log.Warning($"font '{FontPath}' holds {font.GlyphCount} of the {codepoints.Length} characters asked for: others show as '?'");
         }
 
         Raylib.GenTextureMipmaps(ref font.Texture);
