@@ -54,4 +54,7 @@ internal sealed unsafe class FontMetrics : ITextMeasurer
     }
 
     public float LineHeight(float fontSize) => fontSize * LineHeightShare;
+
+    /// <summary>The font size whose line height is <paramref name="lineHeight"/>.</summary>
+    public float SizeForLineHeight(float lineHeight) => lineHeight / LineHeightShare;
 }

@@ -13,6 +13,9 @@ internal sealed class TextDrawer
     /// <summary>Width of the text cursor of a focused input field, in pixels.</summary>
     private const float CaretWidth = 2f;
 
+    /// <summary>How far below the top of its line a glyph's baseline sits, as a share of the font size (the font's ascent).</summary>
+    private const float AscentShare = 0.8f;
+
     /// <summary>Diameter of an inline sprite's token as a share of its run's size.</summary>
     private const float SpriteTokenShare = 0.8f;
 
@@ -39,6 +42,9 @@ internal sealed class TextDrawer
             TextLine line = lines[l];
             Vector2 topLeft = area.PlayAreaToWindow(new Vector2(line.Bounds.X, line.Bounds.YMax));
             float x = topLeft.X;
+
+            // Glyphs of different sizes share the line's baseline, set by its largest size.
+            float lineSize = _metrics.SizeForLineHeight(line.Bounds.Height / LineSpacing(text));
             int lineEnd = line.Start + line.Length;
             for (int r = 0; r < runs.Count && runs[r].Start <= lineEnd; r++)
             {
@@ -49,7 +55,8 @@ internal sealed class TextDrawer
                     // Same rule as the layout's measuring: a sprite belongs to the line it starts in (the last line keeps one at its end).
                     if (style.Start >= line.Start && (style.Start < lineEnd || (style.Start == lineEnd && lineEnd == visible.Length)))
                     {
-                        Raylib.DrawCircleV(new Vector2(x + style.Size / 2f, topLeft.Y + style.Size / 2f), style.Size * SpriteTokenShare / 2f, color);
+                        float centreY = topLeft.Y + (lineSize - style.Size) * AscentShare + style.Size / 2f;
+                        Raylib.DrawCircleV(new Vector2(x + style.Size / 2f, centreY), style.Size * SpriteTokenShare / 2f, color);
                         x += style.Size;
                     }
 
@@ -63,7 +70,7 @@ internal sealed class TextDrawer
                     char c = visible[i];
                     if (c != ' ')
                     {
-                        Raylib.DrawTextCodepoint(_metrics.Font, c, new Vector2(x, topLeft.Y), style.Size, color);
+                        Raylib.DrawTextCodepoint(_metrics.Font, c, new Vector2(x, topLeft.Y + (lineSize - style.Size) * AscentShare), style.Size, color);
                     }
 
                     x += _metrics.Advance(c, style.Size);
@@ -116,6 +123,9 @@ internal sealed class TextDrawer
             _layouts.Remove(text);
         }
     }
+
+    private static float LineSpacing(TextGraphic text) =>
+        float.IsFinite(text.LineSpacing) && text.LineSpacing > 0f ? text.LineSpacing : 1f;
 
     private static void DrawCaret(TextLayout layout, Rect screen, PlayArea area, Raylib_cs.Color color)
     {
