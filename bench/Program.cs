@@ -7,6 +7,12 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args is [GameplayFigures.Command])
+        {
+            GameplayFigures.Run(Console.Out);
+            return;
+        }
+
         string[] effective = args.Length == 0 ? ["--filter", "*"] : args;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(effective);
     }

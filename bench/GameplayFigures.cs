@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+using Velto.Toolkit.Pooling;
+
+namespace MatchRunner.Bench;
+
+/// <summary>Prints the gameplay figures: game logic per frame while the autoplayer runs the densest authored level
+/// (mean, 99th percentile, share of a 60 Hz frame), bytes allocated per steady frame, and headless speed as a
+/// multiple of real time over a run of several levels.</summary>
+/// <remarks>Run with <c>dotnet run -c Release --project bench -- gameplay</c>. Timings are wall-clock and noisy on a
+/// shared machine; they are figures to read, never assertions.</remarks>
+public static class GameplayFigures
+{
+    public const string Command = "gameplay";
+
+    private const float FrameStep = 1f / 60f;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const int Seed = 424242;
+    private const int WarmFrames = 120;
+    private const int SpeedLevels = 10;
+
+    public static void Run(TextWriter output)
+    {
+        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot) is { Content: { } loaded }
+            ? loaded
+            : throw new InvalidOperationException("the shipped content was refused");
+        int densest = DensestLevel(content.Def);
+        output.WriteLine($"densest authored level: index {densest} ({content.Def.GetLevel(densest)!.sectionCount} pieces before turns)");
+
+        (World world, PlayableGame game) = Build(content);
+        world.Step(FrameStep);
+        game.Core.Warmup(densest);
+        game.Flow.timeBeforeNextLevel = float.PositiveInfinity;
+        var times = new List<double>(8192);
+        long allocated = 0;
+        int steadyFrames = 0;
+        int won = game.Flow.LevelsWon;
+        var clock = new Stopwatch();
+        for (int frame = 0; game.Flow.LevelsWon == won && frame < 20000; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            world.Step(FrameStep);
+            clock.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame < WarmFrames || !ReferenceEquals(game.Core.GameStateMachine.CurrentState, game.Core.GS_STARTED))
+            {
+                continue;
+            }
+
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            allocated += bytes;
+            steadyFrames++;
+        }
+
+        times.Sort();
+        double mean = times.Average();
+        double p99 = times[(int)Math.Min(times.Count - 1, Math.Ceiling(times.Count * 0.99) - 1)];
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"game logic per running frame: mean {mean:F4} ms ({mean / FrameBudgetMs:P2} of 16.7 ms), p99 {p99:F4} ms ({p99 / FrameBudgetMs:P2}), over {times.Count} frames"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"allocated per steady running frame: {(double)allocated / Math.Max(1, steadyFrames):F1} bytes ({allocated} bytes over {steadyFrames} frames)"));
+
+        (World speedWorld, PlayableGame speedGame) = Build(content);
+        var runner = new HeadlessLevelRunner(speedWorld, speedGame, TextWriter.Null);
+        var total = Stopwatch.StartNew();
+        int exit = runner.Run(SpeedLevels);
+        total.Stop();
+        double simulated = runner.Results.Sum(r => r.Frames) * (double)FrameStep;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless speed: {simulated:F0} s of play in {total.Elapsed.TotalSeconds:F2} s = {simulated / total.Elapsed.TotalSeconds:F0}x real time over {runner.Results.Count} levels (exit {exit}, won {runner.Results.Count(r => r.Won)})"));
+    }
+
+    private static (World World, PlayableGame Game) Build(GameContent content)
+    {
+        PoolsManager.ResetInstance();
+        var world = new World(new Log());
+        world.Application.PersistentDataPath = Path.Join(Path.GetTempPath(), "mr-bench-" + Guid.NewGuid().ToString("N"));
+        PlayableGame game = PlayableGameBuilder.Build(world, content, Seed);
+        world.Input.Source = new AutoPlayer(world, game.Core);
+        return (world, game);
+    }
+
+    private static int DensestLevel(CoreDef def)
+    {
+        int index = 0;
+        int best = -1;
+        int start = 0;
+        foreach (LevelDef level in def.GetProgression().levels)
+        {
+            if (level.sectionCount > best)
+            {
+                best = level.sectionCount;
+                index = start;
+            }
+
+            start += Math.Max(1, level.levelCount);
+        }
+
+        return index;
+    }
+}
