@@ -44,7 +44,7 @@ internal sealed class RunnerFixture
         Def.player.reviveGraceDuration = 1f;
         Def.player.genderValueStart = "A";
         Def.soulMateList.Add(SoulMateModel());
-        Progression.initialSection = Build(new SectionFileData { Name = "start", Difficulty = 0, Length = 6f });
+        Progression.initialSection = Build(new SectionFileData { Name = "start", Difficulty = 0, Length = 6f, EndMarker = false });
         Progression.finalSection = Build(new SectionFileData
         {
             Name = "finish",
@@ -137,7 +137,8 @@ internal sealed class RunnerFixture
     public static Section Build(SectionFileData data) => SectionTemplateBuilder.Build(data, Style);
 
     /// <summary>A plain straight section of <paramref name="length"/> units.</summary>
-    public static Section Piece(string name, float length = 20f) => Build(new SectionFileData { Name = name, Difficulty = 0, Length = length });
+    /// <remarks>Without a section-end line, so the run never leaves the started state (and its steering) on the way.</remarks>
+    public static Section Piece(string name, float length = 20f) => Build(new SectionFileData { Name = name, Difficulty = 0, Length = length, EndMarker = false });
 
     /// <summary>A door group at <paramref name="z"/>: one gate per value, side by side across the track.</summary>
     public static DoorGroupData Gates(float z, params int[] values)
