@@ -8,13 +8,15 @@ using MatchRunner.Engine.Rendering;
 public static class SectionTemplateBuilder
 {
     private const float HalfTurn = 180f;
+    private static readonly Color LabelColor = Color.White;
     private const float GateHeight = 2.4f;
     private const float GateFill = 0.92f;
     private const float GatePanelDepth = 0.1f;
     private const float GateAlpha = 0.55f;
     private const float GateLabelLift = 0.2f;
-    private const float GateLabelWidth = 1.2f;
-    private const float GateLabelHeight = 0.6f;
+    private const float GateLabelHeight = 0.55f;
+    private const float PickupLabelHeight = 0.32f;
+    private const float PickupSpinSpeed = 120f;
     private const float MateIconHeight = 2.6f;
     private const float MateIconSize = 0.8f;
     private const float MatchingDotSize = 0.3f;
@@ -113,8 +115,17 @@ public static class SectionTemplateBuilder
         item.valueChange = value;
         item.isCurrency = currency;
         item.doorsScript = doors;
+        item.rotationSpeed = currency ? PickupSpinSpeed : 0f;
         Color color = currency ? style.CoinColor : value >= 0 ? style.RaiseColor : style.LowerColor;
         item.visual = TemplateParts.Visual(holder, "Visual", Vector3.Zero, size, currency ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube, color);
+        if (!currency && value != 0)
+        {
+            // The amount floats above the item, so items of different strength can be told apart.
+            SceneObject label = TemplateParts.Child(item.visual, "Label", new Vector3(0f, 1f, 0f));
+            label.Transform.LocalScale = new Vector3(1f / style.PickupSize);
+            label.AddComponent<MeshRenderer>().model = SegmentLabel.Build(GateLabel(value), color, PickupLabelHeight);
+        }
+
         return item;
     }
 
@@ -149,11 +160,9 @@ public static class SectionTemplateBuilder
         item.rotationObject = false;
         Color color = door.Value >= 0 ? style.RaiseColor : style.LowerColor;
         SceneObject panel = TemplateParts.Visual(holder, "Visual", Vector3.Zero, new Vector3(lane * GateFill, GateHeight, GatePanelDepth), PrimitiveMesh.Cube, color.WithAlpha(GateAlpha));
-        SceneObject label = TemplateParts.Child(panel, "Label", new Vector3(0f, GateLabelLift / GateHeight, -GatePanelDepth));
-        SpriteRenderer text = label.AddComponent<SpriteRenderer>();
-        string caption = GateLabel(door.Value);
-        text.sprite = new Sprite(caption, shape: SpriteShape.RoundedRectangle, tint: color) { Glyph = caption };
-        text.size = new Vector2(GateLabelWidth / (lane * GateFill), GateLabelHeight / GateHeight);
+        SceneObject label = TemplateParts.Child(holder, "Label", new Vector3(0f, GateLabelLift, -GatePanelDepth));
+        label.AddComponent<MeshRenderer>().model = SegmentLabel.Build(GateLabel(door.Value), LabelColor, GateLabelHeight);
+        label.Transform.SetParent(panel.Transform, true);
         item.visual = panel;
     }
 
