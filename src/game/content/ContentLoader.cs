@@ -156,7 +156,7 @@ public static class ContentLoader
         for (int i = 0; i < core.SoulMates.Count; i++)
         {
             SoulMateData mate = core.SoulMates[i];
-            def.soulMateList.Add(SoulMateTemplateBuilder.Build(mate, ContentColors.Parse(ContentFiles.Core, $"soulMates[{i}].color", mate.Color)));
+            def.soulMateList.Add(SoulMateTemplateBuilder.Build(mate, ContentColors.Parse(ContentFiles.Core, $"soulMates[{i}].color", mate.Color), i, core.SoulMates.Count));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
 using Velto.Toolkit.Pooling;
@@ -11,7 +12,7 @@ public static class GameSceneBuilder
     {
         GameScene scene = Build(world, content.Def);
         SceneStyle style = content.Scene;
-        SceneObject cameraObject = world.CreateObject("Camera", scene.Camera.Transform);
+        SceneObject cameraObject = world.CreateObject(CameraFraming.CameraPath, scene.Camera.Transform);
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = style.CameraOffset;
         cameraObject.Transform.LocalEulerAngles = new Vector3(style.CameraPitch, 0f, 0f);
@@ -19,6 +20,9 @@ public static class GameSceneBuilder
         camera.fieldOfView = style.CameraFieldOfView;
         camera.backgroundColor = style.CameraBackground;
         scene.Camera.cam = camera;
+        Animator framing = scene.Camera.SceneObject.AddComponent<Animator>();
+        framing.controller = CameraFraming.Build(style);
+        scene.Camera.anim = framing;
 
         SceneObject lightObject = world.CreateObject("Light", scene.Root.Transform);
         lightObject.Transform.LocalEulerAngles = new Vector3(style.LightPitch, style.LightYaw, 0f);

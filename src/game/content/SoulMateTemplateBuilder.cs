@@ -6,11 +6,13 @@ using MatchRunner.Engine.Rendering;
 /// <summary>Builds one soul-mate visual template: a figure standing on its origin, with the animator its reaction drives.</summary>
 public static class SoulMateTemplateBuilder
 {
-    public static SceneObject Build(SoulMateData data, Color color)
+    /// <param name="index">Position of the soul mate in the design list; the figures spread along the gender range.</param>
+    public static SceneObject Build(SoulMateData data, Color color, int index, int count)
     {
         var root = new SceneObject(data.Name);
-        Vector3 size = new(data.Radius * 2f, data.Height, data.Radius * 2f);
-        TemplateParts.Visual(root, "Figure", new Vector3(0f, data.Height / 2f, 0f), size, PrimitiveMesh.Capsule, color);
+        SceneObject figure = TemplateParts.Child(root, "Figure", Vector3.Zero);
+        figure.Transform.LocalScale = new Vector3(data.Height / CharacterModels.Height);
+        figure.AddComponent<MeshRenderer>().model = CharacterModels.For(index, count, color);
         root.AddComponent<Animator>().controller = new AnimatorController("SoulMate")
             .AddParameter("Happy", AnimatorParameterType.Bool)
             .AddParameter("Unhappy", AnimatorParameterType.Bool);
