@@ -18,7 +18,7 @@ public sealed class DemoWindowTests : IDisposable
             "this test opens a window: run it under a display, for example xvfb-run -a");
         string path = Path.Combine(_folder, "nested", "demo.png");
 
-        (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "60"]);
+        (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "60"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.DoesNotContain("warning", error, StringComparison.OrdinalIgnoreCase);
