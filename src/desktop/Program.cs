@@ -42,8 +42,17 @@ public static class Program
             return FailureExitCode;
         }
 
-        return options.Mode == RunMode.BenchRender
-            ? RenderBench.Run(world, options)
-            : new WindowHost(options, scene).Run(world);
+        try
+        {
+            return options.Mode == RunMode.BenchRender
+                ? RenderBench.Run(world, options)
+                : new WindowHost(options, scene).Run(world);
+        }
+        catch (Exception e)
+        {
+            // The window and its resources are already released by the hosts' using blocks on the way out.
+            log.Exception(e);
+            return FailureExitCode;
+        }
     }
 }

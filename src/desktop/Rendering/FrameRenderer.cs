@@ -79,10 +79,18 @@ internal sealed class FrameRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         string fullPath = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(fullPath);
-        if (folder is not null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            string? folder = Path.GetDirectoryName(fullPath);
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Error($"could not write the screenshot '{fullPath}': {e.Message}");
+            return false;
         }
 
         Image image = Raylib.LoadImageFromScreen();

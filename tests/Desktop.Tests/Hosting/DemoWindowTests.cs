@@ -84,6 +84,22 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(PngImage.Read(path).DistinctColors() > 200);
     }
 
+    [Theory]
+    [InlineData("/proc/no-such-folder/shot.png")] // a folder that cannot be made
+    [InlineData("{0}/shot.unknown")] // a format the writer does not know
+    public void A_screenshot_that_cannot_be_written_fails_with_one_error(string target)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "this test opens a window: run it under a display, for example xvfb-run -a");
+        string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, target, _folder);
+
+        (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "2"]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("error: could not write the screenshot", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))
