@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
 
@@ -11,6 +12,12 @@ public static class PlayerGaugeTemplate
     private const float GaugeWidth = 1.6f;
     private const float GaugeHeight = 0.18f;
     private const float MarkerMoveSpeed = 3f;
+    private const float IconGap = 0.25f;
+    private const float IconSize = 0.32f;
+    private const float PulseScale = 1.7f;
+    private const float PulseSeconds = 0.35f;
+    private static readonly Color GirlColor = new(1f, 0.37f, 0.64f);
+    private static readonly Color BoyColor = new(0.18f, 0.43f, 1f);
 
     /// <summary>A bar from value 100 (x = 0) to value 0 (x = W), centred above the character, with its two markers.</summary>
     public static PlayerGauge Build(SceneObject gaugeObject)
@@ -39,7 +46,27 @@ public static class PlayerGaugeTemplate
         current.Transform.LocalScale = new Vector3(0.14f, 0.14f, 0.14f);
         current.AddComponent<MeshRenderer>().mesh = PrimitiveMesh.Sphere;
         gauge.currentTransform = current.Transform;
+
+        gauge.girlIcon = Icon(gaugeObject, "GirlIcon", GaugeWidth + IconGap, SpriteShape.Heart, GirlColor);
+        gauge.boyIcon = Icon(gaugeObject, "BoyIcon", -IconGap, SpriteShape.Triangle, BoyColor);
         return gauge;
     }
 
+
+    /// <summary>An end icon of the bar that pulses once each time it is replayed.</summary>
+    private static SingleClipPlayer Icon(SceneObject gaugeObject, string name, float x, SpriteShape shape, Color color)
+    {
+        SceneObject icon = TemplateParts.Child(gaugeObject, name, new Vector3(x, 0f, 0f));
+        SpriteRenderer picture = icon.AddComponent<SpriteRenderer>();
+        picture.sprite = new Sprite(name, shape: shape, tint: color);
+        picture.size = new Vector2(IconSize);
+        SingleClipPlayer pulse = icon.AddComponent<SingleClipPlayer>();
+        pulse.playAutomatically = false;
+        var curve = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(PulseSeconds * 0.4f, PulseScale), new Keyframe(PulseSeconds, 1f));
+        pulse.clip = new AnimationClip(name + "Pulse")
+            .SetCurve("", AnimatedProperty.LocalScaleX, curve)
+            .SetCurve("", AnimatedProperty.LocalScaleY, curve)
+            .SetCurve("", AnimatedProperty.LocalScaleZ, curve);
+        return pulse;
+    }
 }

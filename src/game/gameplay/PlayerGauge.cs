@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Mathematics;
 
@@ -17,6 +18,12 @@ public class PlayerGauge : Behaviour
     public Transform? goalTransform;
 
     public Transform? currentTransform;
+
+    /// <summary>Icon at the value-0 end, pulsed when the value goes down.</summary>
+    public SingleClipPlayer? girlIcon;
+
+    /// <summary>Icon at the value-100 end, pulsed when the value goes up.</summary>
+    public SingleClipPlayer? boyIcon;
 
     /// <summary>Width W of the bar, in the markers' local units.</summary>
     public float gaugeWidth = 1f;
@@ -67,6 +74,15 @@ public class PlayerGauge : Behaviour
             return;
         }
 
+        if (diffWithLastValue > 0)
+        {
+            Replay(girlIcon);
+        }
+        else if (diffWithLastValue < 0)
+        {
+            Replay(boyIcon);
+        }
+
         targetRatio = ratio;
     }
 
@@ -86,6 +102,15 @@ public class PlayerGauge : Behaviour
             Vector3 p = currentTransform.LocalPosition;
             float x = MathX.MoveTowards(p.X, currentPos, currentMoveSpeed * step);
             currentTransform.LocalPosition = new Vector3(x, GoalY(), p.Z);
+        }
+    }
+
+    private static void Replay(SingleClipPlayer? icon)
+    {
+        if (icon is not null)
+        {
+            icon.Stop();
+            icon.Play();
         }
     }
 

@@ -133,6 +133,38 @@ public class GenderAndDoorsTests
         Assert.Contains(f.Capture.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("above every type threshold", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(-10, true, false)]
+    [InlineData(10, false, true)]
+    public void A_pick_up_pulses_the_icon_of_the_side_it_moves_toward(int change, bool girl, bool boy)
+    {
+        RunnerFixture f = new RunnerFixture("C", RunnerFixture.Piece("body")).Start();
+        PlayerGauge gauge = f.Player.GetComponentInChildren<PlayerGauge>()!;
+        Assert.False(gauge.girlIcon!.IsPlaying || gauge.boyIcon!.IsPlaying);
+        var item = new MatchRunner.Engine.Core.SceneObject("item").AddComponent<PickupItem>();
+        item.valueChange = change;
+        f.Gender.OnPickUpItem(item);
+        Assert.Equal(girl, gauge.girlIcon.IsPlaying);
+        Assert.Equal(boy, gauge.boyIcon!.IsPlaying);
+        f.Frames(2);
+        Assert.NotEqual(0.15f, gauge.ShownRatio);
+    }
+
+    [Theory]
+    [InlineData(400f, 70, 120f)]
+    [InlineData(400f, 0, 400f)]
+    [InlineData(1.6f, 100, 0f)]
+    public void Gauge_values_sit_at_their_place_along_the_bar(float width, int value, float x)
+    {
+        var gauge = new MatchRunner.Engine.Core.World().CreateObject("gauge").AddComponent<PlayerGauge>();
+        gauge.gaugeWidth = width;
+        gauge.goalTransform = gauge.SceneObject.World!.CreateObject("goal", gauge.Transform).Transform;
+        gauge.SetGoalGauge(value);
+        gauge.SetCurrentGauge(value);
+        Assert.Equal(x, gauge.goalTransform.LocalPosition.X, 3);
+        Assert.Equal(x, gauge.currentPos, 3);
+    }
+
     private static void ResetTriggers(RunnerFixture f)
     {
         foreach (Animator animator in f.Gender.listGender)

@@ -90,6 +90,42 @@ public class RunTests
     }
 
     [Fact]
+    public void The_framing_animator_frames_the_finish_lower_and_closer_than_the_run()
+    {
+        Section body = RunnerFixture.Piece("body");
+        var fixture = new RunnerFixture("C", body);
+        var world = new World(fixture.Log);
+        Velto.Toolkit.Pooling.PoolsManager.ResetInstance();
+        GameScene scene = GameSceneBuilder.Build(world, new GameContent(fixture.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
+        scene.Core.Warmup(0);
+        world.Step(RunnerFixture.FrameStep);
+        scene.Core.Go();
+        Transform camera = scene.Camera.cam!.Transform;
+        for (int i = 0; i < 90; i++)
+        {
+            world.Step(RunnerFixture.FrameStep);
+        }
+
+        Assert.True(scene.Camera.anim!.IsInState("Run"));
+        Vector3 running = camera.LocalPosition;
+        Assert.Equal(RunnerFixture.Style.CameraOffset.Y, running.Y, 3);
+        for (int i = 0; i < 600 && !scene.Core.CurrentPlayer!.Win; i++)
+        {
+            world.Step(RunnerFixture.FrameStep);
+        }
+
+        for (int i = 0; i < 150; i++)
+        {
+            world.Step(RunnerFixture.FrameStep);
+        }
+
+        Assert.True(scene.Camera.anim.IsInState("Win"));
+        Assert.True(camera.LocalPosition.Y < running.Y && MathF.Abs(camera.LocalPosition.Z) < MathF.Abs(running.Z));
+        Vector3 mate = scene.Core.CurrentSoulMate!.Transform.Position;
+        Assert.True(Vector3.Distance(mate, scene.Camera.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
     public void Right_after_warm_up_the_camera_stands_on_the_character()
     {
         var f = new RunnerFixture("C", RunnerFixture.Piece("body"));
