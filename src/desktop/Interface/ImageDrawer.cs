@@ -132,8 +132,10 @@ internal sealed class ImageDrawer
         int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(fill.SweepDegrees) / RadialStepDegrees));
         Raylib_cs.Color tint = LibraryColor.From(color);
 
+        // Slices go in as quads with a repeated corner: the batch starts a triangle draw with its default
+        // texture, while a quad draw keeps the texture set just before it.
         Rlgl.SetTexture(texture is { } t ? t.Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Vector2 previous = EdgePoint(fill.StartDegrees, half, circle ? fill.Radius : 0f);
         for (int i = 1; i <= steps; i++)
@@ -141,6 +143,7 @@ internal sealed class ImageDrawer
             Vector2 next = EdgePoint(fill.StartDegrees + fill.SweepDegrees * i / steps, half, circle ? fill.Radius : 0f);
             Textured(centre, Vector2.Zero, half);
             Textured(centre, previous, half);
+            Textured(centre, next, half);
             Textured(centre, next, half);
             previous = next;
         }

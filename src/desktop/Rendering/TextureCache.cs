@@ -6,7 +6,8 @@ namespace MatchRunner.Desktop.Rendering;
 /// <summary>Loads sprite images from the content folder once; a missing image is reported once and drawn as its shape.</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder with a trailing separator, so a sibling folder's path never passes for it.</summary>
+    private static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") + Path.DirectorySeparatorChar;
 
     private readonly Log _log;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
