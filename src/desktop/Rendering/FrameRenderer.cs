@@ -1,6 +1,7 @@
 using MatchRunner.Desktop.Interface;
 using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Interface;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Rendering;
@@ -38,11 +39,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Saves the next drawn frame to <paramref name="path"/> as a PNG.</summary>
     public void CaptureNextFrame(string path) => _capturePath = path;
 
-    /// <summary>Before stepping a frame: cameras and the interface learn the play area's size, texts the font's metrics.</summary>
+    /// <summary>Before stepping a frame: cameras and the interface learn the play area's size and density, texts the font's metrics.</summary>
     public void Prepare()
     {
         PlayArea area = _playArea();
         ScreenFitting.Fit(_world, area);
+        _world.Interface.Screen.SetDpi(ScreenInfo.DefaultDpi * Raylib.GetWindowScaleDPI().X);
         _interface.Prepare(_world);
     }
 
