@@ -3,6 +3,7 @@ using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace MatchRunner.Desktop.Rendering;
 
