@@ -109,6 +109,20 @@ public sealed class DefeatTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_asks_for_a_tap_then_shows_the_match_at_the_finish()
+    {
+        (PlayableGame game, World world, _) = Play(RunnerFixture.Piece("body"));
+        RunBanner banner = world.FindFirst<RunBanner>()!;
+        CoreController core = game.Core;
+        Until(world, () => core.GameStateMachine.CurrentState == core.GS_WON);
+        Frames(world, 1);
+        Assert.Equal(RunBanner.NoMatchText, banner.message!.Text);
+        Assert.Equal("20%", banner.percent!.Text);
+        Assert.Equal("LEVEL 1", banner.level!.Text);
+        Assert.True(banner.messageBack!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_tap_right_after_the_defeat_does_not_revive()
     {
         (PlayableGame game, World world, ScriptedInputSource input) = Play(WallsAcross(10f));
