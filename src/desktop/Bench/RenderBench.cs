@@ -22,6 +22,9 @@ internal static class RenderBench
     private const int WarmUpFrames = 30;
     private const int DefaultMeasuredFrames = 300;
 
+    /// <summary>Frames one loop runs before the other takes its turn.</summary>
+    private const int BlockFrames = 20;
+
     public static int Run(World world, DesktopOptions options)
     {
         int measured = options.Frames ?? DefaultMeasuredFrames;
@@ -39,11 +42,6 @@ internal static class RenderBench
             world.Step(HeadlessHost.FixedFrameStep);
         }
 
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        FrameTimes ours = Measure(measured, () => world.Step(HeadlessHost.FixedFrameStep));
-        double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)measured;
-        world.Render = null;
-
         (Matrix4x4[] matrices, Raylib_cs.Color[] colors) = Snapshot(world);
         using var shader = new LitShader(world.Log);
         using var meshes = new MeshLibrary();
@@ -53,14 +51,28 @@ internal static class RenderBench
             bare.Frame();
         }
 
-        FrameTimes direct = Measure(measured, bare.Frame);
+        // The two loops take turns in short blocks, so a machine that slows down or speeds up part-way affects both alike.
+        var ours = new FrameTimes(measured);
+        var direct = new FrameTimes(measured);
+        Action step = () => world.Step(HeadlessHost.FixedFrameStep);
+        long allocated = 0;
+        for (int done = 0; done < measured; done += BlockFrames)
+        {
+            int frames = Math.Min(BlockFrames, measured - done);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Measure(frames, step, ours);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Measure(frames, bare.Frame, direct);
+        }
+
+        double allocatedPerFrame = allocated / (double)measured;
+        world.Render = null;
         Print(matrices.Length, measured, ours, direct, firstFrame, allocatedPerFrame);
         return 0;
     }
 
-    private static FrameTimes Measure(int frames, Action frame)
+    private static void Measure(int frames, Action frame, FrameTimes times)
     {
-        var times = new FrameTimes(frames);
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
@@ -68,8 +80,6 @@ internal static class RenderBench
             frame();
             times.Add(clock.Elapsed.TotalMilliseconds);
         }
-
-        return times;
     }
 
     /// <summary>The library matrices and colours of every visible cube, as the bare loop will draw them.</summary>
@@ -92,7 +102,7 @@ internal static class RenderBench
     private static void Print(int cubes, int frames, FrameTimes ours, FrameTimes direct, TimeSpan firstFrame, double allocatedPerFrame)
     {
         CultureInfo c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"render bench: {cubes} cubes, {frames} frames each, vsync off"));
+        Console.WriteLine(string.Create(c, $"render bench: {cubes} cubes, {frames} frames each in turns of {BlockFrames}, vsync off"));
         Console.WriteLine(string.Create(c, $"  our renderer : mean {ours.Mean,7:0.000} ms  median {ours.Median,7:0.000} ms"));
         Console.WriteLine(string.Create(c, $"  bare library : mean {direct.Mean,7:0.000} ms  median {direct.Median,7:0.000} ms"));
         Console.WriteLine(string.Create(c, $"  ratio        : mean {ours.Mean / direct.Mean:0.000}x  median {ours.Median / direct.Median:0.000}x"));
