@@ -16,6 +16,9 @@ internal sealed class TextDrawer
     /// <summary>How far below the top of its line a glyph's baseline sits, as a share of the font size (the font's ascent).</summary>
     private const float AscentShare = 0.8f;
 
+    /// <summary>Horizontal lean of italic glyphs per unit of height above the baseline.</summary>
+    private const float ItalicSlant = 0.2f;
+
     /// <summary>Diameter of an inline sprite's token as a share of its run's size.</summary>
     private const float SpriteTokenShare = 0.8f;
 
@@ -65,15 +68,26 @@ internal sealed class TextDrawer
 
                 int from = Math.Max(line.Start, style.Start);
                 int to = Math.Min(lineEnd, style.Start + style.Length);
+                float glyphTop = topLeft.Y + (lineSize - style.Size) * AscentShare;
+                if (style.Italic && to > from)
+                {
+                    BeginSlant(glyphTop + style.Size * AscentShare);
+                }
+
                 for (int i = from; i < to; i++)
                 {
                     char c = visible[i];
                     if (c != ' ')
                     {
-                        Raylib.DrawTextCodepoint(_metrics.Font, c, new Vector2(x, topLeft.Y + (lineSize - style.Size) * AscentShare), style.Size, color);
+                        Raylib.DrawTextCodepoint(_metrics.Font, c, new Vector2(x, glyphTop), style.Size, color);
                     }
 
                     x += _metrics.Advance(c, style.Size);
+                }
+
+                if (style.Italic && to > from)
+                {
+                    Rlgl.PopMatrix();
                 }
             }
         }
@@ -122,6 +136,19 @@ internal sealed class TextDrawer
         {
             _layouts.Remove(text);
         }
+    }
+
+    /// <summary>Leans what is drawn next to the right about a baseline (window y), for italic runs: the font has no italic face.</summary>
+    private static void BeginSlant(float baselineY)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(0f, baselineY, 0f);
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -ItalicSlant, 1f, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            0f, 0f, 0f, 1f)));
+        Rlgl.Translatef(0f, -baselineY, 0f);
     }
 
     private static float LineSpacing(TextGraphic text) =>
