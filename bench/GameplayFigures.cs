@@ -36,6 +36,7 @@ public static class GameplayFigures
         var times = new List<double>(8192);
         long allocated = 0;
         int steadyFrames = 0;
+        int allocatingFrames = 0;
         int won = game.Flow.LevelsWon;
         var clock = new Stopwatch();
         for (int frame = 0; game.Flow.LevelsWon == won && frame < 20000; frame++)
@@ -53,6 +54,7 @@ public static class GameplayFigures
             times.Add(clock.Elapsed.TotalMilliseconds);
             allocated += bytes;
             steadyFrames++;
+            allocatingFrames += bytes > 0 ? 1 : 0;
         }
 
         times.Sort();
@@ -61,7 +63,7 @@ public static class GameplayFigures
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game logic per running frame: mean {mean:F4} ms ({mean / FrameBudgetMs:P2} of 16.7 ms), p99 {p99:F4} ms ({p99 / FrameBudgetMs:P2}), over {times.Count} frames"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocated per steady running frame: {(double)allocated / Math.Max(1, steadyFrames):F1} bytes ({allocated} bytes over {steadyFrames} frames)"));
+            $"allocated per running frame: {(double)allocated / Math.Max(1, steadyFrames):F1} bytes ({allocated} bytes over {steadyFrames} frames; {allocatingFrames} frames allocated at all, the rest none)"));
 
         (World speedWorld, PlayableGame speedGame) = Build(content);
         var runner = new HeadlessLevelRunner(speedWorld, speedGame, TextWriter.Null);

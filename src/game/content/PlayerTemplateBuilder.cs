@@ -46,9 +46,9 @@ public static class PlayerTemplateBuilder
         TurnZoneHandler turns = bodyObject.AddComponent<TurnZoneHandler>();
         bodyObject.AddComponent<TriggerMovingPlatformeHandler>();
 
-        AnimatorController controller = CharacterController();
         SceneObject visual = TemplateParts.Child(toMove, "Visual", Vector3.Zero);
         float modelScale = data.BodyHeight / CharacterModels.Height;
+        AnimatorController controller = CharacterAnimations.Runner(modelScale);
         for (int id = 0; id < modelColors.Count; id++)
         {
             SceneObject model = TemplateParts.Child(visual, "Model_" + id, Vector3.Zero);
@@ -81,13 +81,4 @@ public static class PlayerTemplateBuilder
         mover.visualRotation = visual;
         return player;
     }
-
-    /// <summary>The parameters the character's models are driven by: run speed, type swap, finish reactions, revive.</summary>
-    private static AnimatorController CharacterController() =>
-        new AnimatorController("Character")
-            .AddParameter("Speed", AnimatorParameterType.Float)
-            .AddParameter("Transition", AnimatorParameterType.Trigger)
-            .AddParameter("Win", AnimatorParameterType.Trigger)
-            .AddParameter("Lose", AnimatorParameterType.Trigger)
-            .AddParameter("Revive", AnimatorParameterType.Trigger);
 }

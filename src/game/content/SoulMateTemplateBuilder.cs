@@ -13,9 +13,7 @@ public static class SoulMateTemplateBuilder
         SceneObject figure = TemplateParts.Child(root, "Figure", Vector3.Zero);
         figure.Transform.LocalScale = new Vector3(data.Height / CharacterModels.Height);
         figure.AddComponent<MeshRenderer>().model = CharacterModels.For(index, count, color);
-        root.AddComponent<Animator>().controller = new AnimatorController("SoulMate")
-            .AddParameter("Happy", AnimatorParameterType.Bool)
-            .AddParameter("Unhappy", AnimatorParameterType.Bool);
+        root.AddComponent<Animator>().controller = CharacterAnimations.SoulMate();
         return root;
     }
 }

@@ -73,7 +73,7 @@ public class RunTests
         Assert.True(MathX.Angle(mark.Rotation, f.Runner.Rotation) < 0.01f);
         Assert.NotEqual(atWin, f.Runner.Position);
         Assert.Equal(0f, f.Player.movePlayer!.speed);
-        Assert.True(f.Gender.listGender[2].GetBool("Win"));
+        Assert.True(f.Gender.listGender[f.Gender.curTypeGender!.id].IsInState("Win"));
     }
 
     [Fact]
@@ -145,7 +145,10 @@ public class RunTests
         f.RunUntil(() => f.Player.Win);
         Assert.Equal(percent, f.LastPercent);
         bool happy = percent >= 50;
-        Assert.Equal(happy, f.Core.CurrentSoulMate!.Visual!.GetComponent<MatchRunner.Engine.Animation.Animator>()!.GetBool("Happy"));
-        Assert.True(f.Gender.listGender[0].GetBool(happy ? "Win" : "Lose"));
+        f.Frames(5);
+        MatchRunner.Engine.Animation.Animator mate = f.Core.CurrentSoulMate!.Visual!.GetComponent<MatchRunner.Engine.Animation.Animator>()!;
+        Assert.Equal(happy, mate.GetBool("Happy"));
+        Assert.True(mate.IsInState(happy ? "Happy" : "Unhappy"));
+        Assert.True(f.Gender.listGender[0].IsInState(happy ? "Win" : "Lose"));
     }
 }

@@ -165,14 +165,11 @@ internal sealed class RunnerFixture
         EndMarker = false,
     });
 
-    /// <summary>A soul-mate model with the animator parameters the soul mate drives.</summary>
+    /// <summary>A soul-mate model with the animator the soul mate drives.</summary>
     public static SceneObject SoulMateModel()
     {
         var model = new SceneObject("Mate");
-        var controller = new MatchRunner.Engine.Animation.AnimatorController("Mate");
-        controller.AddParameter("Happy", MatchRunner.Engine.Animation.AnimatorParameterType.Bool);
-        controller.AddParameter("Unhappy", MatchRunner.Engine.Animation.AnimatorParameterType.Bool);
-        model.AddComponent<MatchRunner.Engine.Animation.Animator>().controller = controller;
+        model.AddComponent<MatchRunner.Engine.Animation.Animator>().controller = CharacterAnimations.SoulMate();
         return model;
     }
 }

@@ -1,0 +1,102 @@
+using MatchRunner.Engine.Animation;
+
+/// <summary>The little motions of the primitive figures: the runner bobs while it runs, pops when its type changes,
+/// hops at a good match and sags at a bad one or a defeat; the soul mate waits, cheers or sulks.</summary>
+/// <remarks>The clips move the model object itself (the empty path), around its rest pose at the origin.</remarks>
+public static class CharacterAnimations
+{
+    private const float RunningSpeed = 0.1f;
+    private const float BobHeight = 0.09f;
+    private const float BobSeconds = 0.32f;
+    private const float SwayDegrees = 4f;
+    private const float HopHeight = 0.45f;
+    private const float HopSeconds = 0.55f;
+    private const float SagDrop = 0.06f;
+    private const float SagLean = 22f;
+    private const float SagSeconds = 0.4f;
+    private const float PopScale = 1.3f;
+    private const float PopSeconds = 0.3f;
+    private const float Blend = 0.12f;
+
+    /// <summary>The runner's controller for a model whose rest scale is <paramref name="scale"/>.</summary>
+    public static AnimatorController Runner(float scale)
+    {
+        var controller = new AnimatorController("Character")
+            .AddParameter("Speed", AnimatorParameterType.Float)
+            .AddParameter("Transition", AnimatorParameterType.Trigger)
+            .AddParameter("Win", AnimatorParameterType.Trigger)
+            .AddParameter("Lose", AnimatorParameterType.Trigger)
+            .AddParameter("Revive", AnimatorParameterType.Trigger);
+        controller.AddState("Idle", Rest("Idle"), loop: true).AddTransition("Run").When("Speed", AnimatorConditionMode.Greater, RunningSpeed).Over(Blend);
+        controller.AddState("Run", Bob("Run"), loop: true).AddTransition("Idle").When("Speed", AnimatorConditionMode.Less, RunningSpeed).Over(Blend);
+        controller.AddState("Pop", Pop("Pop", scale)).AddTransition("Run").AfterExitTime().Over(Blend);
+        controller.AddState("Win", Hop("Win"), loop: true);
+        controller.AddState("Lose", Sag("Lose"));
+        controller.DefaultState = "Idle";
+        controller.AddAnyStateTransition("Win").When("Win", AnimatorConditionMode.If).Over(Blend);
+        controller.AddAnyStateTransition("Lose").When("Lose", AnimatorConditionMode.If).Over(Blend);
+        controller.AddAnyStateTransition("Pop").When("Transition", AnimatorConditionMode.If);
+        controller.AddAnyStateTransition("Run").When("Revive", AnimatorConditionMode.If).Over(Blend);
+        return controller;
+    }
+
+    /// <summary>The soul mate's controller: waiting, then "Happy" or "Unhappy".</summary>
+    public static AnimatorController SoulMate()
+    {
+        var controller = new AnimatorController("SoulMate")
+            .AddParameter("Happy", AnimatorParameterType.Bool)
+            .AddParameter("Unhappy", AnimatorParameterType.Bool);
+        controller.AddState("Wait", Rest("Wait"), loop: true);
+        controller.AddState("Happy", Hop("Happy"), loop: true);
+        controller.AddState("Unhappy", Sag("Unhappy"));
+        controller.DefaultState = "Wait";
+        controller.AddAnyStateTransition("Happy").When("Happy", AnimatorConditionMode.If).Over(Blend).CanTransitionToSelf = false;
+        controller.AddAnyStateTransition("Unhappy").When("Unhappy", AnimatorConditionMode.If).Over(Blend).CanTransitionToSelf = false;
+        return controller;
+    }
+
+    private static AnimationClip Rest(string name) =>
+        new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, 1f, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, 1f, 0f));
+
+    private static AnimationClip Bob(string name) =>
+        new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, Wave(BobSeconds, 0f, BobHeight, 0f, BobHeight, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, BobSeconds, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, Wave(BobSeconds, 0f, SwayDegrees, 0f, -SwayDegrees, 0f));
+
+    private static AnimationClip Hop(string name) =>
+        new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, Wave(HopSeconds, 0f, HopHeight, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, HopSeconds, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, HopSeconds, 0f));
+
+    private static AnimationClip Sag(string name) =>
+        new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0f, SagSeconds, -SagDrop))
+            .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.EaseInOut(0f, 0f, SagSeconds, SagLean))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, SagSeconds, 0f));
+
+    private static AnimationClip Pop(string name, float scale)
+    {
+        AnimationCurve curve = Wave(PopSeconds, scale, scale * PopScale, scale);
+        return new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalScaleX, curve)
+            .SetCurve("", AnimatedProperty.LocalScaleY, curve)
+            .SetCurve("", AnimatedProperty.LocalScaleZ, curve);
+    }
+
+    /// <summary>A smooth curve through evenly spaced values over <paramref name="seconds"/>.</summary>
+    private static AnimationCurve Wave(float seconds, params float[] values)
+    {
+        var keys = new Keyframe[values.Length];
+        for (int i = 0; i < values.Length; i++)
+        {
+            keys[i] = new Keyframe(seconds * i / (values.Length - 1), values[i]);
+        }
+
+        return new AnimationCurve(keys);
+    }
+}
