@@ -1,3 +1,4 @@
+using MatchRunner.Desktop.Hosting;
 using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using Raylib_cs;
@@ -22,8 +23,18 @@ internal sealed class AudioDevice : IDisposable
     /// <summary>Opens the device and hands <paramref name="world"/> a back-end that plays through it (or a silent one).</summary>
     public static AudioDevice Open(World world)
     {
+        // The library's own complaints (and the sound system's) would repeat what the one warning below says.
+        bool quiet = AlsaQuiet.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        Raylib.SetTraceLogLevel(DesktopWindow.LibraryLogLevel);
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (ready && quiet)
+        {
+            AlsaQuiet.Restore();
+        }
+
+        if (!ready)
         {
             world.Log.Warning("no sound device found: the game runs silent");
             AudioSystem.Of(world).Backend = SilentAudioBackend.Instance;

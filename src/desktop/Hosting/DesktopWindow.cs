@@ -21,6 +21,9 @@ internal sealed class DesktopWindow : IDisposable
 
     private const int MinimumHeight = 320;
 
+    /// <summary>The window library reports warnings and errors; its information lines are noise to a player.</summary>
+    public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
+
     private bool _closed;
 
     private DesktopWindow()
@@ -37,7 +40,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <param name="vsync">Wait for the display's refresh; measurements turn it off.</param>
     public static DesktopWindow Open(bool vsync = true)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LibraryLogLevel);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);

@@ -84,6 +84,21 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(PngImage.Read(path).DistinctColors() > 200);
     }
 
+    [Fact]
+    public void A_window_run_without_a_sound_card_says_so_once_and_nothing_else()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "this test opens a window: run it under a display, for example xvfb-run -a");
+
+        (int exitCode, string output, string error) = DesktopProcess.Run(["--frames", "5"]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
+        Assert.Equal("", output.Trim());
+        string[] lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 0 || (lines.Length == 1 && lines[0] == "warning: no sound device found: the game runs silent"),
+            "unexpected output: " + error);
+    }
+
     [Theory]
     [InlineData("/proc/no-such-folder/shot.png")] // a folder that cannot be made
     [InlineData("{0}/shot.unknown")] // a format the writer does not know
