@@ -17,7 +17,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private (HeadlessLevelRunner Runner, StringWriter Lines) Runner(int seed, string dataDir)
+    private (HeadlessLevelRunner Runner, StringWriter Lines) Runner(int seed, string dataDir, float limit = 240f, bool addThrower = false)
     {
         GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
         PoolsManager.ResetInstance();
@@ -25,8 +25,13 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
         world.Application.PersistentDataPath = dataDir;
         PlayableGame game = PlayableGameBuilder.Build(world, content, seed);
         world.Input.Source = new AutoPlayer(world, game.Core);
+        if (addThrower)
+        {
+            world.CreateObject("broken").AddComponent<Thrower>();
+        }
+
         var lines = new StringWriter();
-        return (new HeadlessLevelRunner(world, game, lines), lines);
+        return (new HeadlessLevelRunner(world, game, lines) { LevelTimeLimit = limit }, lines);
     }
 
     [Theory]
@@ -42,6 +47,31 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(authored, runner.Results.Count);
         Assert.All(runner.Results, r => Assert.True(r.Won));
         Assert.Equal(Enumerable.Range(1, authored).Select(i => (long)i), runner.Results.Select(r => r.Level));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("broken component");
+    }
+
+    [Fact]
+    public void A_level_that_does_not_end_in_time_fails_the_run()
+    {
+        (HeadlessLevelRunner runner, StringWriter lines) = Runner(3, _dataDir, limit: 5f);
+        Assert.Equal(HeadlessLevelRunner.FailureExitCode, runner.Run(2));
+        Assert.Single(runner.Results);
+        Assert.False(runner.Results[0].Won);
+        Assert.Contains("\"won\":false", lines.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\"summary\":true", lines.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_component_that_throws_fails_the_run_and_names_the_error()
+    {
+        (HeadlessLevelRunner runner, StringWriter lines) = Runner(3, _dataDir, addThrower: true);
+        Assert.Equal(HeadlessLevelRunner.FailureExitCode, runner.Run(1));
+        Assert.True(runner.Results[0].Errors > 0);
+        Assert.Contains("broken component", lines.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
