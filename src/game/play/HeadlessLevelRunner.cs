@@ -11,7 +11,7 @@ public sealed class HeadlessLevelRunner
     public const float FrameStep = 1f / 60f;
 
     /// <summary>Exit code when a level failed to end in time or something logged an error.</summary>
-    public const int FailureExitCode = 2;
+    public const int FailureExitCode = 1;
 
     private readonly World _world;
     private readonly PlayableGame _game;
