@@ -17,6 +17,8 @@ public static class SectionTemplateBuilder
     private const float GateLabelHeight = 0.55f;
     private const float PickupLabelHeight = 0.32f;
     private const float PickupSpinSpeed = 120f;
+    private const float CoinThickness = 0.12f;
+    private const float QuarterTurn = 90f;
     private const float MateIconHeight = 2.6f;
     private const float MateIconSize = 0.8f;
     private const float MatchingDotSize = 0.3f;
@@ -117,7 +119,17 @@ public static class SectionTemplateBuilder
         item.doorsScript = doors;
         item.rotationSpeed = currency ? PickupSpinSpeed : 0f;
         Color color = currency ? style.CoinColor : value >= 0 ? style.RaiseColor : style.LowerColor;
-        item.visual = TemplateParts.Visual(holder, "Visual", Vector3.Zero, size, currency ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube, color);
+        if (currency)
+        {
+            // A gold disc standing on its edge; the visual spins about the vertical, the disc shows face and edge.
+            item.visual = TemplateParts.Child(holder, "Visual", Vector3.Zero);
+            SceneObject disc = TemplateParts.Visual(item.visual, "Coin", Vector3.Zero, new Vector3(size.X, CoinThickness, size.Z), PrimitiveMesh.Cylinder, color);
+            disc.Transform.LocalEulerAngles = new Vector3(QuarterTurn, 0f, 0f);
+        }
+        else
+        {
+            item.visual = TemplateParts.Visual(holder, "Visual", Vector3.Zero, size, PrimitiveMesh.Cube, color);
+        }
         if (!currency && value != 0)
         {
             // The amount floats above the item, so items of different strength can be told apart.
