@@ -133,6 +133,8 @@ internal sealed class RunnerFixture
         swerve.InputMove(new Vector3(500f + ((x - Lateral.LocalPosition.X) * pixelsPerUnit), 100f, 0f));
     }
 
+    public static float TurnReach(float depth) => -(2f * depth / MathF.PI) * MathF.Log(MathF.Cos(MathF.PI * 0.5f * 0.99f));
+
     /// <summary>A section template built from authored data, as the content loader builds it.</summary>
     public static Section Build(SectionFileData data) => SectionTemplateBuilder.Build(data, Style);
 
@@ -153,14 +155,15 @@ internal sealed class RunnerFixture
         return new DoorGroupData { Z = z, Items = items };
     }
 
-    /// <summary>A turn piece like the shipped ones: the heading bends by 90 degrees over <paramref name="depth"/> units.</summary>
+    /// <summary>A turn piece like the shipped ones: the heading bends by 90 degrees over <paramref name="depth"/> units of
+    /// progress, and the end mark sits where that bend leaves the runner (the integral of tan(pi/2 * s / depth) up to 99 %).</summary>
     public static Section Turn(float side, float depth) => Build(new SectionFileData
     {
         Name = side > 0f ? "turn_right" : "turn_left",
         Difficulty = 0,
         Length = depth,
         Turn = true,
-        End = new EndData { X = MathF.Sign(side) * depth, Z = depth, Yaw = MathF.Sign(side) * 90f },
+        End = new EndData { X = MathF.Sign(side) * TurnReach(depth), Z = depth, Yaw = MathF.Sign(side) * 90f },
         Walls = [],
         EndMarker = false,
     });

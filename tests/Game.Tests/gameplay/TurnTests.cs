@@ -34,6 +34,7 @@ public class TurnTests
             Section next = f.Core.CurrentSections![(2 * i) + 2];
             Vector3 local = next.Transform.InverseTransformPoint(f.Runner.Position);
             Assert.InRange(local.X, -0.01f * Depth - 0.02f, 0.01f * Depth + 0.02f);
+            Assert.InRange(local.Z, -0.5f, 0.5f);
             Assert.Equal(headings[i], MovePlayer.WrapAngle(next.Transform.EulerAngles.Y), 3);
         }
 
