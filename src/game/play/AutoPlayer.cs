@@ -15,15 +15,14 @@ public sealed class AutoPlayer : IInputSource
     private const float BehindTolerance = 0.6f;
     private const float BodyHalfWidth = 0.45f;
     private const float PickupReach = 0.25f;
-    private const float HazardPenalty = 100f;
-    private const float CloseHazardPenalty = 10000f;
-    private const float CloseHazardDistance = 4.5f;
+    private const float HazardPenalty = 10000f;
     private const float CoinValue = 2f;
     private const float DistanceFalloff = 0.25f;
     private const float StayBias = 0.4f;
     private const int TapFrames = 20;
     private const float FingerY = 0.3f;
-    private const int PassSamples = 4;
+    private const int PassSamples = 8;
+    private const float ContactReach = 0.5f;
     private const float ResyncTolerance = 0.05f;
 
     private readonly World _world;
@@ -207,19 +206,25 @@ public sealed class AutoPlayer : IInputSource
 
             float halfWidth = HalfWidthAcross(hazard.SceneObject, runner) + BodyHalfWidth;
             float near = MathF.Max(0f, local.Z - depth);
-            float penalty = -(near < CloseHazardDistance ? CloseHazardPenalty : HazardPenalty * Weight(near));
+            // Any hazard outweighs any pick-up, and a nearer one outweighs a farther one.
+            float penalty = -HazardPenalty * Weight(near);
             if (hazard.GetComponent<MovingPlatforme>() is { } platform)
             {
                 // A moving hazard blocks the lanes it sweeps while the character passes it.
-                float enter = near / speed;
-                float leave = (local.Z + depth + BehindTolerance) / speed;
+                float enter = MathF.Max(0f, near - ContactReach) / speed;
+                float leave = (local.Z + depth + ContactReach) / speed;
                 float startsIn = platform.Started ? 0f : TriggerDelay(platform, runner, speed);
+                float from = float.PositiveInfinity;
+                float to = float.NegativeInfinity;
                 for (int s = 0; s < PassSamples; s++)
                 {
                     float at = enter + ((leave - enter) * s / (PassSamples - 1));
-                    Vector3 predicted = runner.InverseTransformPoint(platform.PredictPosition(MathF.Max(0f, at - startsIn)));
-                    AddToLanes(predicted.X - halfWidth, predicted.X + halfWidth, penalty, left, step);
+                    float x = runner.InverseTransformPoint(platform.PredictPosition(MathF.Max(0f, at - startsIn))).X;
+                    from = MathF.Min(from, x);
+                    to = MathF.Max(to, x);
                 }
+
+                AddToLanes(from - halfWidth, to + halfWidth, penalty, left, step);
             }
             else
             {
