@@ -13,7 +13,7 @@ public static class SectionTemplateBuilder
     private const float GateFill = 0.92f;
     private const float GatePanelDepth = 0.1f;
     private const float GateAlpha = 0.55f;
-    private const float GateLabelLift = 0.2f;
+    private const float GateLabelLift = 0.75f;
     private const float GateLabelHeight = 0.55f;
     private const float PickupLabelHeight = 0.32f;
     private const float PickupSpinSpeed = 120f;
