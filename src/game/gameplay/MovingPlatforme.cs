@@ -2,7 +2,9 @@ using System.Numerics;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Mathematics;
+using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Physics;
+using MatchRunner.Engine.Rendering;
 
 /// <summary>Slides and turns one track object every physics step: once or looping, straight or there-and-back.</summary>
 /// <remarks>
@@ -209,6 +211,19 @@ public class MovingPlatforme : CoreBehaviour
         {
             StepRotation(step);
         }
+    }
+
+    /// <summary>In a development run, draws a red line from the start to the end position.</summary>
+    protected override void LateUpdate()
+    {
+        if (!isInit || moveDuration <= 0f || !World.Application.IsEditor)
+        {
+            return;
+        }
+
+        Vector3 from = local ? GetGlobalPosition(p1) : p1;
+        Vector3 to = local ? GetGlobalPosition(P2) : P2;
+        World.Interface.Debug.DrawLine(from, to, Color.Red);
     }
 
     private void StepTranslation(float step)

@@ -2,6 +2,7 @@ using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Physics;
+using MatchRunner.Engine.Rendering;
 
 /// <summary>Turns a horizontal drag into a lateral target offset and keeps that target clear of the walls.</summary>
 /// <remarks>
@@ -185,6 +186,20 @@ public class SwerveXInputHandler : Behaviour, IInputsListener
         r = a;
         l = b;
         TargetWorldX = TargetWorldX < l ? l : TargetWorldX > r ? r : TargetWorldX;
+    }
+
+    /// <summary>In a development run, draws the right and left ray extents: green where a wall was hit, red otherwise.</summary>
+    protected override void LateUpdate()
+    {
+        if (!canMove || !World.Application.IsEditor)
+        {
+            return;
+        }
+
+        Vector3 position = Transform.Position;
+        DebugDraw debug = World.Interface.Debug;
+        debug.DrawLine(position + (Transform.Forward * RightRayLead), hitPosRight, hitR ? Color.Green : Color.Red);
+        debug.DrawLine(position, hitPosLeft, hitL ? Color.Green : Color.Red);
     }
 
     private static float LocalX(Transform frame, Vector3 worldPoint) => frame.InverseTransformPoint(worldPoint).X;

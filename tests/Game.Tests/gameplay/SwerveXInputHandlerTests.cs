@@ -1,4 +1,6 @@
 using System.Numerics;
+using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Rendering;
 
 namespace MatchRunner.Game.Tests.gameplay;
 
@@ -115,5 +117,23 @@ public class SwerveXInputHandlerTests
         f.Activate();
         f.Handler.InputMove(new Vector3(796f, 100f, 0f));
         Assert.Equal(1f, f.Handler.TargetWorldX, 4);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void A_development_run_draws_the_wall_rays_green_on_a_hit_and_red_otherwise(bool editor, int lines)
+    {
+        var f = new SwerveFixture();
+        f.World.Application.IsEditor = editor;
+        f.AddWall(new Vector3(1.5f, 0f, 0f), new Vector3(0.2f, 2f, 20f));
+        f.Activate();
+        IReadOnlyList<DebugLine> drawn = f.World.Interface.Debug.WorldLines;
+        Assert.Equal(lines, drawn.Count);
+        if (editor)
+        {
+            Assert.Equal(Color.Green, drawn[0].Color);
+            Assert.Equal(Color.Red, drawn[1].Color);
+        }
     }
 }
