@@ -165,6 +165,28 @@ public class GenderAndDoorsTests
         Assert.Equal(x, gauge.currentPos, 3);
     }
 
+    [Fact]
+    public void Characters_of_past_levels_leave_the_game_events()
+    {
+        var f = new RunnerFixture("C", RunnerFixture.Piece("body"));
+        static int Listeners(CoreController core, string name) =>
+            (typeof(CoreController).GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                .GetValue(core) as Delegate)?.GetInvocationList().Length ?? 0;
+
+        f.Core.Warmup(0);
+        f.Frames(1);
+        int warmup = Listeners(f.Core, "onWarmup");
+        int started = Listeners(f.Core, "onGameStarted");
+        for (int i = 0; i < 5; i++)
+        {
+            f.Core.Warmup(0);
+            f.Frames(1);
+        }
+
+        Assert.Equal(warmup, Listeners(f.Core, "onWarmup"));
+        Assert.Equal(started, Listeners(f.Core, "onGameStarted"));
+    }
+
     private static void ResetTriggers(RunnerFixture f)
     {
         foreach (Animator animator in f.Gender.listGender)
