@@ -126,6 +126,33 @@ public class RunTests
     }
 
     [Fact]
+    public void A_wild_drag_never_carries_the_character_past_the_walls()
+    {
+        RunnerFixture f = new RunnerFixture("C", RunnerFixture.Piece("body", 40f)).Start();
+        SwerveXInputHandler swerve = f.Player.movePlayer!.swerveInput!;
+        float right = swerve.RightLimit;
+        swerve.InputDown(new System.Numerics.Vector3(500f, 100f, 0f));
+        for (int i = 0; i < 40; i++)
+        {
+            swerve.InputMove(new System.Numerics.Vector3(500f + (1e6f * (i + 1)), 100f, 0f));
+            f.Frames(1);
+            Assert.True(f.Lateral.LocalPosition.X <= right + 1e-4f, $"offset {f.Lateral.LocalPosition.X} past {right}");
+        }
+    }
+
+    [Fact]
+    public void A_hazard_touched_after_the_win_does_not_lose_the_level()
+    {
+        RunnerFixture f = LevelWithPickups();
+        int lost = 0;
+        f.Player.onLose += () => lost++;
+        f.RunUntil(() => f.Player.Win);
+        f.Player.OnLose();
+        Assert.False(f.Player.isDie);
+        Assert.Equal(0, lost);
+    }
+
+    [Fact]
     public void Right_after_warm_up_the_camera_stands_on_the_character()
     {
         var f = new RunnerFixture("C", RunnerFixture.Piece("body"));
