@@ -1,5 +1,6 @@
 using MatchRunner.Desktop.Bench;
 using MatchRunner.Desktop.Demo;
+using MatchRunner.Desktop.Game;
 using MatchRunner.Desktop.Hosting;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Desktop.Platform;
@@ -28,11 +29,17 @@ public static class Program
         log.AddSink(new ConsoleLogSink());
         var world = new World(log);
         RunSetup.Apply(world, options);
-        ISceneBuilder scene = new DemoSceneBuilder();
+        var game = new MatchRunnerSceneBuilder();
+        ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : game;
 
         if (options.Mode == RunMode.Headless)
         {
             scene.Build(world, options);
+            if (options.Levels is { } levels)
+            {
+                return game.Game is { } built ? new HeadlessLevelRunner(world, built, Console.Out).Run(levels) : FailureExitCode;
+            }
+
             return HeadlessHost.Run(world, options.Frames ?? 0);
         }
 

@@ -25,6 +25,15 @@ public sealed record DesktopOptions
     /// <summary>Number of frames to run in screenshot, headless or bench mode.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Shows the engine demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>The autoplayer drives touch 0.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Number of levels to play in a headless run; null plays frames instead.</summary>
+    public int? Levels { get; init; }
+
     /// <summary>Runs the loop with a fixed step and no window.</summary>
     public bool Headless { get; init; }
 

@@ -33,6 +33,16 @@ public sealed class OptionsParser
         Description = "No window: run the loop with a fixed 1/60 s step (needs --frames)",
     };
 
+    private readonly Option<bool> _demo = new("--demo") { Description = "Show the engine demo scene instead of the game" };
+
+    private readonly Option<bool> _bot = new("--bot") { Description = "The autoplayer drives touch 0" };
+
+    private readonly Option<int?> _levels = new("--levels")
+    {
+        Description = "With --headless: play N levels and print one JSON line per level",
+        HelpName = "N",
+    };
+
     private readonly Option<int?> _fps = new("--fps") { Description = "Target frame rate of the window", HelpName = "N" };
 
     private readonly Option<bool> _benchRender = new("--bench-render")
@@ -80,7 +90,7 @@ public sealed class OptionsParser
     private RootCommand BuildCommand() =>
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
-            _dataDir, _dev, _seed, _screenshot, _frames, _headless, _fps, _benchRender,
+            _dataDir, _dev, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -91,6 +101,9 @@ public sealed class OptionsParser
         ScreenshotPath = result.GetValue(_screenshot),
         Frames = result.GetValue(_frames),
         Headless = result.GetValue(_headless),
+        Demo = result.GetValue(_demo),
+        Bot = result.GetValue(_bot),
+        Levels = result.GetValue(_levels),
         FrameRate = result.GetValue(_fps),
         BenchRender = result.GetValue(_benchRender),
     };
@@ -123,9 +136,24 @@ public sealed class OptionsParser
             return "--screenshot needs a window: drop --headless";
         }
 
-        if (options.Headless && options.Frames is null)
+        if (options.Levels is <= 0)
         {
-            return "--headless needs --frames N";
+            return "--levels must be a positive number";
+        }
+
+        if (options.Levels is not null && !options.Headless)
+        {
+            return "--levels needs --headless";
+        }
+
+        if (options.Levels is not null && options.Demo)
+        {
+            return "--levels plays the game: drop --demo";
+        }
+
+        if (options.Headless && options.Frames is null && options.Levels is null)
+        {
+            return "--headless needs --frames N or --levels N";
         }
 
         return null;

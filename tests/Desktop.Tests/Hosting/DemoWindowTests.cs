@@ -18,7 +18,7 @@ public sealed class DemoWindowTests : IDisposable
             "this test opens a window: run it under a display, for example xvfb-run -a");
         string path = Path.Combine(_folder, "nested", "demo.png");
 
-        (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "60"]);
+        (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "60"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.DoesNotContain("warning", error, StringComparison.OrdinalIgnoreCase);
@@ -76,7 +76,7 @@ public sealed class DemoWindowTests : IDisposable
         DesktopProcess.CopyProgram(program, Path.Combine("content", "fonts"));
         string path = Path.Combine(_folder, "no-font.png");
 
-        (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "5"], programFolder: program);
+        (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "5"], programFolder: program);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         string warning = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("warning:", StringComparison.Ordinal));
@@ -90,7 +90,7 @@ public sealed class DemoWindowTests : IDisposable
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "this test opens a window: run it under a display, for example xvfb-run -a");
 
-        (int exitCode, string output, string error) = DesktopProcess.Run(["--frames", "5"]);
+        (int exitCode, string output, string error) = DesktopProcess.Run(["--demo", "--frames", "5"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.Equal("", output.Trim());
@@ -108,7 +108,7 @@ public sealed class DemoWindowTests : IDisposable
             "this test opens a window: run it under a display, for example xvfb-run -a");
         string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, target, _folder);
 
-        (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "2"]);
+        (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "2"]);
 
         Assert.Equal(1, exitCode);
         Assert.Contains("error: could not write the screenshot", error, StringComparison.Ordinal);
