@@ -17,6 +17,12 @@ internal static class RunSetup
 
         application.IsEditor = options.Dev;
 
+        // Before the scene reads anything: the old files are renamed aside, so a reset never loses them.
+        if (options.ResetProgress && !SavedDataController.SetAsideStoredProgress(application))
+        {
+            world.Log.Warning("progress could not be fully reset: some old files are still in place");
+        }
+
         // Only a player at the window may have a browser opened; other runs record the address instead.
         if (options.Mode == RunMode.Window)
         {

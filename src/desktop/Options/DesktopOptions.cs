@@ -13,6 +13,9 @@ public sealed record DesktopOptions
     /// <summary>Folder for saved progress and preferences; null means the platform's per-user folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Starts over from the first level, moving the old save and preferences aside.</summary>
+    public bool ResetProgress { get; init; }
+
     /// <summary>Turns the editor flag on (debug keys and tools).</summary>
     public bool Dev { get; init; }
 

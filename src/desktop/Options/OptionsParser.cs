@@ -16,6 +16,11 @@ public sealed class OptionsParser
         HelpName = "DIR",
     };
 
+    private readonly Option<bool> _resetProgress = new("--reset-progress")
+    {
+        Description = "Start over from level 1; the old save and preferences are kept aside, not deleted",
+    };
+
     private readonly Option<bool> _dev = new("--dev") { Description = "Turn the editor flag on (debug keys)" };
 
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed for the game's random draws", HelpName = "N" };
@@ -90,12 +95,13 @@ public sealed class OptionsParser
     private RootCommand BuildCommand() =>
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
-            _dataDir, _dev, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender,
+            _dataDir, _resetProgress, _dev, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
     {
         DataDirectory = result.GetValue(_dataDir),
+        ResetProgress = result.GetValue(_resetProgress),
         Dev = result.GetValue(_dev),
         Seed = result.GetValue(_seed),
         ScreenshotPath = result.GetValue(_screenshot),
@@ -144,6 +150,11 @@ public sealed class OptionsParser
         if (options.Levels is not null && !options.Headless)
         {
             return "--levels needs --headless";
+        }
+
+        if (options.ResetProgress && options.Demo)
+        {
+            return "--reset-progress resets the game: drop --demo";
         }
 
         if (options.Levels is not null && options.Demo)

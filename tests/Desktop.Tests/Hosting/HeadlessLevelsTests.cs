@@ -40,4 +40,27 @@ public sealed class HeadlessLevelsTests : IDisposable
         Assert.True(summary.RootElement.GetProperty("summary").GetBoolean());
         Assert.Equal(2, summary.RootElement.GetProperty("won").GetInt32());
     }
+
+    [Fact]
+    public void A_second_run_continues_and_a_reset_starts_over_keeping_the_old_save_aside()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        string[] oneLevel = ["--headless", "--bot", "--levels", "1", "--seed", "5", "--data-dir", _dataDir];
+
+        Assert.Equal(1, FirstLevelNumber(DesktopProcess.Run(oneLevel, noDisplay)));
+        Assert.Equal(2, FirstLevelNumber(DesktopProcess.Run(oneLevel, noDisplay)));
+        string saved = File.ReadAllText(Path.Join(_dataDir, SavedDataController.DefaultDataPath));
+
+        Assert.Equal(1, FirstLevelNumber(DesktopProcess.Run([.. oneLevel, "--reset-progress"], noDisplay)));
+        string[] keptAside = Directory.GetFiles(_dataDir, SavedDataController.DefaultDataPath + ".old-*");
+        Assert.Single(keptAside);
+        Assert.Equal(saved, File.ReadAllText(keptAside[0]));
+    }
+
+    private static int FirstLevelNumber((int ExitCode, string Output, string Error) run)
+    {
+        Assert.True(run.ExitCode == 0, run.Error);
+        using JsonDocument level = JsonDocument.Parse(run.Output.Split('\n')[0]);
+        return level.RootElement.GetProperty("level").GetInt32();
+    }
 }

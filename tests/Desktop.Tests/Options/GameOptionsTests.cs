@@ -22,7 +22,8 @@ public sealed class GameOptionsTests
     [InlineData("--headless --levels 0")]
     [InlineData("--headless --levels -1")]
     [InlineData("--headless --demo --levels 1")]
-    public void A_level_count_needs_a_headless_run_and_a_positive_number(string commandLine)
+    [InlineData("--demo --reset-progress")]
+    public void Options_that_do_not_go_together_are_refused(string commandLine)
     {
         ParseOutcome outcome = _parser.Parse(commandLine.Split(' '));
 
@@ -35,5 +36,12 @@ public sealed class GameOptionsTests
     {
         Assert.True(_parser.Parse(["--demo"]).Options!.Demo);
         Assert.False(_parser.Parse([]).Options!.Demo);
+    }
+
+    [Fact]
+    public void A_progress_reset_reaches_the_options()
+    {
+        Assert.True(_parser.Parse(["--reset-progress"]).Options!.ResetProgress);
+        Assert.False(_parser.Parse([]).Options!.ResetProgress);
     }
 }
