@@ -8,9 +8,35 @@ internal static class DesktopProcess
     /// <summary>Longest a child may run before it is treated as hung.</summary>
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
 
+    private const string DataDirOption = "--data-dir";
+
     /// <summary>Runs the program built beside the tests (or the copy in <paramref name="programFolder"/>).</summary>
+    /// <remarks>Unless the caller names its own <c>--data-dir</c>, the run gets a fresh temporary one that is deleted
+    /// afterwards, so no test reads or writes the real per-user save folder.</remarks>
     public static (int ExitCode, string Output, string Error) Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null,
         string? programFolder = null)
+    {
+        if (args.Contains(DataDirOption))
+        {
+            return RunProcess(args, environment, programFolder);
+        }
+
+        string dataDir = Path.Join(Path.GetTempPath(), "mr-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return RunProcess([DataDirOption, dataDir, .. args], environment, programFolder);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, true);
+            }
+        }
+    }
+
+    private static (int ExitCode, string Output, string Error) RunProcess(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment,
+        string? programFolder)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
