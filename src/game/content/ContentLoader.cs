@@ -221,7 +221,34 @@ public static class ContentLoader
             ContentColors.Parse(file, "camera.backgroundColor", scene.Camera.BackgroundColor),
             scene.Light.Pitch,
             scene.Light.Yaw,
-            scene.Light.Intensity);
+            scene.Light.Intensity,
+            ParseSurface(file, t),
+            ParseBackdrop(file, scene.Backdrop));
+    }
+
+    private static TrackSurface ParseSurface(string file, TrackStyleData t)
+    {
+        if (t.TileLength <= 0f || t.TileThickness <= 0f || t.TileSeam < 0f || t.TileSeam * 2f >= Math.Min(t.TileLength, t.Width))
+        {
+            throw new ContentException(file, "track", "tile sizes must be greater than 0 and the seam narrower than half a tile");
+        }
+
+        return new TrackSurface(
+            ContentColors.Parse(file, "track.tileLightColor", t.TileLightColor),
+            ContentColors.Parse(file, "track.tileDarkColor", t.TileDarkColor),
+            t.TileLength, t.TileSeam, t.TileThickness);
+    }
+
+    private static Backdrop ParseBackdrop(string file, BackdropData b)
+    {
+        if (b.SeaDepth <= 0f || b.SeaSize <= 0f || b.FogStart < 0f || b.FogEnd <= b.FogStart)
+        {
+            throw new ContentException(file, "backdrop", "the sea needs a depth and size greater than 0 and the fog must end after it starts");
+        }
+
+        return new Backdrop(
+            ContentColors.Parse(file, "backdrop.seaColor", b.SeaColor), b.SeaDepth, b.SeaSize,
+            ContentColors.Parse(file, "backdrop.fogColor", b.FogColor), b.FogStart, b.FogEnd);
     }
 
     /// <summary>The shipped content beside the game, or the content folder given on the command line.</summary>

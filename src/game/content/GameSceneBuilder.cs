@@ -7,6 +7,9 @@ using Velto.Toolkit.Pooling;
 /// <summary>Builds the game scene: the definition provider, the pools, the core controller with its level container and input, the camera rig.</summary>
 public static class GameSceneBuilder
 {
+    /// <summary>Side length of the built-in plane before scaling.</summary>
+    private const float PlaneSide = 10f;
+
     /// <summary>Creates the scene from loaded content, with the camera framing and the light of its style.</summary>
     public static GameScene Build(World world, GameContent content)
     {
@@ -27,7 +30,26 @@ public static class GameSceneBuilder
         SceneObject lightObject = world.CreateObject("Light", scene.Root.Transform);
         lightObject.Transform.LocalEulerAngles = new Vector3(style.LightPitch, style.LightYaw, 0f);
         lightObject.AddComponent<DirectionalLight>().intensity = style.LightIntensity;
+        AddBackdrop(world, scene.Root, style.Backdrop);
         return scene;
+    }
+
+    /// <summary>A sea far below the track and a haze that fades track and sea into the sky, so the horizon reads.</summary>
+    private static void AddBackdrop(World world, SceneObject root, Backdrop backdrop)
+    {
+        RenderSettings settings = RenderScene.Of(world).Settings;
+        settings.FogEnabled = true;
+        settings.FogColor = backdrop.FogColor;
+        settings.FogStart = backdrop.FogStart;
+        settings.FogEnd = backdrop.FogEnd;
+
+        SceneObject sea = world.CreateObject("Sea", root.Transform);
+        sea.Transform.LocalPosition = new Vector3(0f, -backdrop.SeaDepth, 0f);
+        float scale = backdrop.SeaSize / PlaneSide;
+        sea.Transform.LocalScale = new Vector3(scale, 1f, scale);
+        MeshRenderer renderer = sea.AddComponent<MeshRenderer>();
+        renderer.mesh = PrimitiveMesh.Plane;
+        renderer.color = backdrop.SeaColor;
     }
 
     /// <summary>Creates the scene in <paramref name="world"/>; every component is configured before it wakes.</summary>

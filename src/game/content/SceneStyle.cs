@@ -1,7 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Rendering;
 
-/// <summary>The parsed scene style: track sizes and colours, camera framing and light.</summary>
+/// <summary>The parsed scene style: track sizes and colours, camera framing, light, track surface and backdrop.</summary>
 public sealed record SceneStyle(
     float TrackWidth,
     float GroundThickness,
@@ -24,4 +24,6 @@ public sealed record SceneStyle(
     Color CameraBackground,
     float LightPitch,
     float LightYaw,
-    float LightIntensity);
+    float LightIntensity,
+    TrackSurface Surface,
+    Backdrop Backdrop);

@@ -58,6 +58,28 @@ public static class SectionTemplateBuilder
             BoxData box = ground[i];
             float thickness = box.Height ?? style.GroundThickness;
             TemplateParts.SolidBox(root, "Ground_" + i, new Vector3(box.X, -thickness / 2f, box.Z), new Vector3(box.Width, thickness, box.Length), style.GroundColor, PhysicsLayers.Ground);
+            AddTiles(root, "Tile_" + i + "_", box, style.Surface);
+        }
+    }
+
+    /// <summary>Lays alternating tiles on a ground box, seams of ground colour between them, so the run's speed reads.</summary>
+    private static void AddTiles(SceneObject root, string prefix, BoxData box, TrackSurface surface)
+    {
+        float width = box.Width - (2f * surface.Seam);
+        if (width <= 0f)
+        {
+            return;
+        }
+
+        int count = Math.Max(1, (int)MathF.Round(box.Length / surface.TileLength));
+        float step = box.Length / count;
+        float length = Math.Max(step - surface.Seam, step / 2f);
+        float first = box.Z - (box.Length / 2f) + (step / 2f);
+        for (int i = 0; i < count; i++)
+        {
+            Color color = i % 2 == 0 ? surface.LightColor : surface.DarkColor;
+            TemplateParts.Visual(root, prefix + i, new Vector3(box.X, surface.Thickness / 2f, first + (i * step)),
+                new Vector3(width, surface.Thickness, length), PrimitiveMesh.Cube, color);
         }
     }
 

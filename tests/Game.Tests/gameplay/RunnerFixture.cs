@@ -21,7 +21,9 @@ internal sealed class RunnerFixture
     public static readonly SceneStyle Style = new(
         Width, 0.5f, 0.5f, 1f, 1f, 3f, 0.8f,
         Color.White, Color.Gray, Color.Yellow, Color.Blue, Color.Red, Color.Black, Color.Green, Color.White,
-        new Vector3(0f, 6f, -9f), 25f, 60f, Color.White, 50f, -30f, 1f);
+        new Vector3(0f, 6f, -9f), 25f, 60f, Color.White, 50f, -30f, 1f,
+        new TrackSurface(Color.Yellow, Color.Red, 2f, 0.08f, 0.04f),
+        new Backdrop(Color.Blue, 8f, 4000f, Color.White, 40f, 160f));
 
     private static readonly PlayerFileData PlayerData = new() { BodyRadius = 0.3f, BodyHeight = 1.8f, Models = [] };
 

@@ -1,4 +1,4 @@
-/// <summary>The scene file: track style, camera and light.</summary>
+/// <summary>The scene file: track style, camera, light and backdrop.</summary>
 public sealed record SceneFileData
 {
     public required TrackStyleData Track { get; init; }
@@ -6,4 +6,6 @@ public sealed record SceneFileData
     public required CameraData Camera { get; init; }
 
     public required LightData Light { get; init; }
+
+    public required BackdropData Backdrop { get; init; }
 }
