@@ -40,6 +40,9 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("sections/mid_slalom.json", "\"kind\": \"obstacle\" },", "\"kind\": \"lava\" },", "sections/mid_slalom.json: hazards[0].kind", "unknown kind 'lava'")]
     [InlineData("sections/hard_gap.json", "\"name\": \"hard_gap\"", "\"name\": \"mid_slalom\"", "sections/mid_slalom.json: name", "already used by sections/hard_gap.json")]
     [InlineData("definitions/scene.json", "\"wallColor\": \"#a48bd6\"", "\"wallColor\": \"purple\"", "definitions/scene.json: track.wallColor", "is not a colour")]
+    [InlineData("definitions/scene.json", "\"tileSeam\": 0.08", "\"tileSeam\": 1.5", "definitions/scene.json: track", "seam narrower than half a tile")]
+    [InlineData("definitions/scene.json", "\"fogEnd\": 160", "\"fogEnd\": 10", "definitions/scene.json: backdrop", "fog must end after it starts")]
+    [InlineData("definitions/scene.json", "\"seaColor\": \"#3d9fc4\"", "\"seaColor\": \"sea\"", "definitions/scene.json: backdrop.seaColor", "is not a colour")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
         string path = Path.Join(_root, file);
