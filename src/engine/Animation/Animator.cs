@@ -91,6 +91,21 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Binds every state's clip now instead of at its first entry, so entering states later allocates nothing.</summary>
+    /// <remarks>Call it once the animated objects are in place; <see cref="Rebind"/> is still needed after they change.</remarks>
+    public void BindAllStates()
+    {
+        EnsureCompiled();
+        for (int i = 0; i < _states.Length; i++)
+        {
+            AnimatorRuntimeState runtime = _states[i];
+            if (runtime.Bound is null && runtime.State.Clip is { } clip)
+            {
+                runtime.Bound = BoundClip.Bind(clip, Transform, WorldLog);
+            }
+        }
+    }
+
     /// <summary>Runs the state machine by <paramref name="deltaTime"/> seconds and applies the pose; Update calls it with the frame's time.</summary>
     public void Advance(float deltaTime)
     {

@@ -29,6 +29,15 @@ public sealed class SingleClipPlayer : Behaviour
     /// <summary>Seconds since the clip started.</summary>
     public float PlaybackTime => _time;
 
+    /// <summary>Binds the clip now instead of at the first <see cref="Play"/>, so playing later allocates nothing.</summary>
+    public void BindClip()
+    {
+        if (clip is not null && _bound?.Clip != clip)
+        {
+            _bound = BoundClip.Bind(clip, Transform, SceneObject.World?.Log);
+        }
+    }
+
     /// <summary>Starts the clip from the beginning; without a clip nothing plays.</summary>
     public void Play()
     {
@@ -38,10 +47,7 @@ public sealed class SingleClipPlayer : Behaviour
             return;
         }
 
-        if (_bound?.Clip != clip)
-        {
-            _bound = BoundClip.Bind(clip, Transform, SceneObject.World?.Log);
-        }
+        BindClip();
 
         _time = 0f;
         _isPlaying = true;

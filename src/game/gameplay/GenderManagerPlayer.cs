@@ -48,6 +48,12 @@ public class GenderManagerPlayer : CoreBehaviour
             pickUpItemHandler.onPickUpItem += OnPickUpItem;
         }
 
+        // Binding every model's clips now keeps the first model swap of a run from allocating mid-level.
+        for (int i = 0; i < listGender.Count; i++)
+        {
+            listGender[i].BindAllStates();
+        }
+
         hideSprite = HideSprite;
         showSprite = ShowSprite;
         // The application controller sits beside the level in the game scene rather than above it.

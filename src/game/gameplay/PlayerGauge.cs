@@ -88,6 +88,13 @@ public class PlayerGauge : Behaviour
 
     public void ActiveGauge(bool active) => SceneObject.SetActive(active);
 
+    protected override void Start()
+    {
+        // The icons' clips are bound before the run, so the first pulse does not allocate mid-level.
+        girlIcon?.BindClip();
+        boyIcon?.BindClip();
+    }
+
     protected override void Update()
     {
         float step = Time.DeltaTime;

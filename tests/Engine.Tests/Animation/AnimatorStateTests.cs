@@ -270,6 +270,25 @@ public class AnimatorStateTests
     }
 
     [Fact]
+    public void States_bound_ahead_play_their_clips_when_entered()
+    {
+        var controller = new AnimatorController("ahead");
+        controller.AddParameter("Go", AnimatorParameterType.Trigger);
+        controller.AddState("Idle", new AnimationClip("idle").SetCurve("Body", AnimatedProperty.LocalPositionX, AnimationCurve.Constant(0f, 1f, 1f)), loop: true)
+            .AddTransition("Away").When("Go", AnimatorConditionMode.If);
+        controller.AddState("Away", new AnimationClip("away").SetCurve("Body", AnimatedProperty.LocalPositionX, AnimationCurve.Constant(0f, 1f, 3f)), loop: true);
+        var f = new AnimatorFixture(controller);
+
+        f.Animator.BindAllStates();
+        f.Run();
+        Assert.Equal(1f, f.BodyPosition.X, Tolerance);
+        f.Animator.SetTrigger("Go");
+        f.Run();
+
+        Assert.Equal(3f, f.BodyPosition.X, Tolerance);
+    }
+
+    [Fact]
     public void Rebind_picks_up_children_added_after_the_clip_was_bound()
     {
         var clip = new AnimationClip("late").SetCurve("Late", AnimatedProperty.LocalPositionZ, AnimationCurve.Linear(0f, 0f, 1f, 4f));
