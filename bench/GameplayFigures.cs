@@ -23,9 +23,7 @@ public static class GameplayFigures
 
     public static void Run(TextWriter output)
     {
-        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot) is { Content: { } loaded }
-            ? loaded
-            : throw new InvalidOperationException("the shipped content was refused");
+        GameContent content = ShippedGameScene.LoadContent();
         int densest = DensestLevel(content.Def);
         output.WriteLine($"densest authored level: index {densest} ({content.Def.GetLevel(densest)!.sectionCount} pieces before turns)");
 

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using MatchRunner.Engine.Core;
-using Velto.Toolkit;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Bench;
 
@@ -22,14 +20,7 @@ public class LevelRunBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot) is { Content: { } loaded }
-            ? loaded
-            : throw new InvalidOperationException("the shipped content was refused");
-        PoolsManager.ResetInstance();
-        _world = new World();
-        _core = GameSceneBuilder.Build(_world, content).Core;
-        _core.random = new SeededRandom(Seed);
-        _core.turnSideRandom = new SeededRandom(Seed);
+        (_world, _core) = ShippedGameScene.Build(Seed);
     }
 
     [IterationSetup]
