@@ -27,7 +27,9 @@ public static class GameSceneBuilder
         framing.controller = CameraFraming.Build(style);
         scene.Camera.anim = framing;
 
-        SceneObject lightObject = world.CreateObject("Light", scene.Root.Transform);
+        // The sun turns with the camera rig, so after any turn of the track the runner and the gates' faces stay lit
+        // from the same side the camera sees them.
+        SceneObject lightObject = world.CreateObject("Light", scene.Camera.Transform);
         lightObject.Transform.LocalEulerAngles = new Vector3(style.LightPitch, style.LightYaw, 0f);
         lightObject.AddComponent<DirectionalLight>().intensity = style.LightIntensity;
         AddBackdrop(world, scene.Root, style.Backdrop);
