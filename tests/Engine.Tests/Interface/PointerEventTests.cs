@@ -6,8 +6,8 @@ namespace MatchRunner.Engine.Tests.Interface;
 
 public sealed class PointerEventTests
 {
-    [Fact]
-    public void A_tap_on_a_child_enters_both_presses_the_nearest_handler_then_exits_both()
+    /// <summary>A 100 x 100 panel with a 20 x 20 icon inside at (10, 10), both recording their pointer events into one log.</summary>
+    private static (InterfaceFixture Ui, List<string> Log) PanelWithIcon()
     {
         var ui = new InterfaceFixture();
         ui.AddEventSystem();
@@ -16,6 +16,23 @@ public sealed class PointerEventTests
         panel.SceneObject.AddComponent<PointerRecorder>().Events = log;
         Image icon = ui.Element<Image>("Icon", 10f, 10f, 20f, 20f, panel.Transform);
         icon.SceneObject.AddComponent<PointerRecorder>().Events = log;
+        return (ui, log);
+    }
+
+    /// <summary>A 100 x 100 button with an image to receive the pointer.</summary>
+    private static (InterfaceFixture Ui, Button Button) FullScreenButton()
+    {
+        var ui = new InterfaceFixture();
+        ui.AddEventSystem();
+        Button button = ui.Element<Button>("Button", 0f, 0f, 100f, 100f);
+        button.SceneObject.AddComponent<Image>();
+        return (ui, button);
+    }
+
+    [Fact]
+    public void A_tap_on_a_child_enters_both_presses_the_nearest_handler_then_exits_both()
+    {
+        (InterfaceFixture ui, List<string> log) = PanelWithIcon();
 
         ui.Tap(new Vector2(15f, 15f));
 
@@ -25,13 +42,7 @@ public sealed class PointerEventTests
     [Fact]
     public void Moving_from_a_child_to_its_parent_exits_only_the_child()
     {
-        var ui = new InterfaceFixture();
-        ui.AddEventSystem();
-        var log = new List<string>();
-        Image panel = ui.Element<Image>("Panel", 0f, 0f, 100f, 100f);
-        panel.SceneObject.AddComponent<PointerRecorder>().Events = log;
-        Image icon = ui.Element<Image>("Icon", 10f, 10f, 20f, 20f, panel.Transform);
-        icon.SceneObject.AddComponent<PointerRecorder>().Events = log;
+        (InterfaceFixture ui, List<string> log) = PanelWithIcon();
 
         ui.Input.MousePosition = new Vector2(15f, 15f);
         ui.Step();
@@ -46,10 +57,7 @@ public sealed class PointerEventTests
     [Fact]
     public void The_mouse_clicks_when_no_finger_is_down()
     {
-        var ui = new InterfaceFixture();
-        ui.AddEventSystem();
-        Button button = ui.Element<Button>("Button", 0f, 0f, 100f, 100f);
-        button.SceneObject.AddComponent<Image>();
+        (InterfaceFixture ui, Button button) = FullScreenButton();
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
@@ -82,10 +90,7 @@ public sealed class PointerEventTests
     [Fact]
     public void Destroying_the_pressed_element_mid_press_is_harmless()
     {
-        var ui = new InterfaceFixture();
-        ui.AddEventSystem();
-        Button button = ui.Element<Button>("Button", 0f, 0f, 100f, 100f);
-        button.SceneObject.AddComponent<Image>();
+        (InterfaceFixture ui, Button button) = FullScreenButton();
 
         ui.Input.TouchDown(0, new Vector2(50f, 50f));
         ui.Step();
