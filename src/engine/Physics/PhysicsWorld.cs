@@ -142,11 +142,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        int last = _colliders.Count - 1;
-        Collider moved = _colliders[last];
-        _colliders[slot] = moved;
-        moved.RegistrySlot = slot;
-        _colliders.RemoveAt(last);
+        SwapBackRemove(_colliders, slot).RegistrySlot = slot;
         collider.RegistrySlot = -1;
         collider.Body = null;
     }
@@ -172,14 +168,21 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        int last = _bodies.Count - 1;
-        Rigidbody moved = _bodies[last];
-        _bodies[slot] = moved;
-        moved.RegistrySlot = slot;
-        _bodies.RemoveAt(last);
+        SwapBackRemove(_bodies, slot).RegistrySlot = slot;
         body.RegistrySlot = -1;
         body.ClearPendingMoves();
         _bodiesChanged = true;
+    }
+
+    /// <summary>Removes the item at <paramref name="slot"/> by moving the last one into its place, and returns the
+    /// moved item so its caller can store its new slot (the removed item itself when it was the last).</summary>
+    private static T SwapBackRemove<T>(List<T> items, int slot)
+    {
+        int last = items.Count - 1;
+        T moved = items[last];
+        items[slot] = moved;
+        items.RemoveAt(last);
+        return moved;
     }
 
     /// <summary>The nearest registered body on the collider's object or its ancestors.</summary>
