@@ -1,7 +1,9 @@
 using MatchRunner.Desktop.Hosting;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Platform;
+using MatchRunner.Engine.Storage;
 
 namespace MatchRunner.Desktop.Tests.Hosting;
 
@@ -10,7 +12,9 @@ public sealed class RunSetupTests
     [Fact]
     public void The_data_folder_and_editor_flag_reach_the_application()
     {
-        var world = new World();
+        // An in-memory disk: reading the data folder creates it, and this one must not land beside the tests.
+        var log = new Log();
+        var world = new World(log, new AppEnvironment(log, fileSystem: new MemoryFileSystem()));
         DesktopOptions options = new OptionsParser().Parse(["--data-dir", "saves/run1", "--dev", "--headless", "--frames", "1"]).Options!;
 
         RunSetup.Apply(world, options);
@@ -18,7 +22,6 @@ public sealed class RunSetupTests
         Assert.Equal(Path.GetFullPath("saves/run1"), world.Application.PersistentDataPath);
         Assert.True(world.Application.IsEditor);
         Assert.IsType<RecordingUrlOpener>(world.Application.UrlOpener);
-        Directory.Delete(Path.GetFullPath("saves"), recursive: true);
     }
 
     [Theory]
