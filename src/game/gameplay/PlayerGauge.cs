@@ -12,6 +12,9 @@ public class PlayerGauge : Behaviour
 {
     private const float FullScale = 100f;
 
+    /// <summary>Smallest x scale of the fill: an empty bar keeps a sliver, as a zero scale cannot be inverted.</summary>
+    private const float MinimumFillScale = 1e-4f;
+
     /// <summary>The fill of the bar; its local x scale is the shown ratio and its local x position follows it.</summary>
     public Transform? progressionGauge;
 
@@ -137,6 +140,6 @@ public class PlayerGauge : Behaviour
         Vector3 p = progressionGauge.LocalPosition;
         Vector3 s = progressionGauge.LocalScale;
         progressionGauge.LocalPosition = new Vector3(gaugeWidth - length * 0.5f, p.Y, p.Z);
-        progressionGauge.LocalScale = new Vector3(MathF.Max(length, 1e-4f), s.Y, s.Z);
+        progressionGauge.LocalScale = new Vector3(MathF.Max(length, MinimumFillScale), s.Y, s.Z);
     }
 }
