@@ -9,14 +9,14 @@ namespace MatchRunner.Desktop.Tests.Hosting;
 /// <summary>Runs the demo in a real window (a virtual display in CI) and checks the saved picture.</summary>
 public sealed class DemoWindowTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "matchrunner-shot-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _shots = new("matchrunner-shot-");
 
     [Fact]
     public void The_demo_screenshot_shows_the_lit_track_and_the_interface_where_they_belong()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "this test opens a window: run it under a display, for example xvfb-run -a");
-        string path = Path.Combine(_folder, "nested", "demo.png");
+        string path = Path.Combine(_shots.Path, "nested", "demo.png");
 
         (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "60"]);
 
@@ -72,9 +72,9 @@ public sealed class DemoWindowTests : IDisposable
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "this test opens a window: run it under a display, for example xvfb-run -a");
-        string program = Path.Combine(_folder, "program");
+        string program = Path.Combine(_shots.Path, "program");
         DesktopProcess.CopyProgram(program, Path.Combine("content", "fonts"));
-        string path = Path.Combine(_folder, "no-font.png");
+        string path = Path.Combine(_shots.Path, "no-font.png");
 
         (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "5"], programFolder: program);
 
@@ -106,7 +106,7 @@ public sealed class DemoWindowTests : IDisposable
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "this test opens a window: run it under a display, for example xvfb-run -a");
-        string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, target, _folder);
+        string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, target, _shots.Path);
 
         (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "2"]);
 
@@ -115,13 +115,7 @@ public sealed class DemoWindowTests : IDisposable
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _shots.Dispose();
 
     /// <summary>The picture's colour where the demo camera shows an engine world point.</summary>
     private static (float, float, float) PixelAt(PngImage image, PlayArea area, Vector3 worldPoint)

@@ -21,18 +21,8 @@ internal static class DesktopProcess
             return RunProcess(args, environment, programFolder);
         }
 
-        string dataDir = Path.Join(Path.GetTempPath(), "mr-run-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            return RunProcess([DataDirOption, dataDir, .. args], environment, programFolder);
-        }
-        finally
-        {
-            if (Directory.Exists(dataDir))
-            {
-                Directory.Delete(dataDir, true);
-            }
-        }
+        using var dataDir = new TempFolder("mr-run-");
+        return RunProcess([DataDirOption, dataDir.Path, .. args], environment, programFolder);
     }
 
     private static (int ExitCode, string Output, string Error) RunProcess(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment,

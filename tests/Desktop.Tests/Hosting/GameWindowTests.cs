@@ -2,24 +2,18 @@ namespace MatchRunner.Desktop.Tests.Hosting;
 
 public sealed class GameWindowTests : IDisposable
 {
-    private readonly string _folder = Path.Join(Path.GetTempPath(), "mr-game-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("mr-game-window-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void The_window_opens_on_a_built_level_that_the_bot_plays()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "this test opens a window: run it under a display, for example xvfb-run -a");
-        string path = Path.Combine(_folder, "game.png");
+        string path = Path.Combine(_folder.Path, "game.png");
 
-        (int exitCode, _, string error) = DesktopProcess.Run(["--bot", "--screenshot", path, "--frames", "150", "--seed", "3", "--data-dir", _folder]);
+        (int exitCode, _, string error) = DesktopProcess.Run(["--bot", "--screenshot", path, "--frames", "150", "--seed", "3", "--data-dir", _folder.Path]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.DoesNotContain("error:", error, StringComparison.Ordinal);

@@ -4,20 +4,14 @@ namespace MatchRunner.Desktop.Tests.Hosting;
 
 public sealed class HeadlessLevelsTests : IDisposable
 {
-    private readonly string _dataDir = Path.Join(Path.GetTempPath(), "mr-levels-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new("mr-levels-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void The_bot_plays_levels_headless_and_prints_one_json_line_each_then_a_summary()
     {
-        (int exitCode, string output, _) = DesktopProcess.Run(["--headless", "--bot", "--levels", "2", "--seed", "5", "--data-dir", _dataDir],
+        (int exitCode, string output, _) = DesktopProcess.Run(["--headless", "--bot", "--levels", "2", "--seed", "5", "--data-dir", _data.Path],
             new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.Equal(0, exitCode);
@@ -45,14 +39,14 @@ public sealed class HeadlessLevelsTests : IDisposable
     public void A_second_run_continues_and_a_reset_starts_over_keeping_the_old_save_aside()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
-        string[] oneLevel = ["--headless", "--bot", "--levels", "1", "--seed", "5", "--data-dir", _dataDir];
+        string[] oneLevel = ["--headless", "--bot", "--levels", "1", "--seed", "5", "--data-dir", _data.Path];
 
         Assert.Equal(1, FirstLevelNumber(DesktopProcess.Run(oneLevel, noDisplay)));
         Assert.Equal(2, FirstLevelNumber(DesktopProcess.Run(oneLevel, noDisplay)));
-        string saved = File.ReadAllText(Path.Join(_dataDir, SavedDataController.DefaultDataPath));
+        string saved = File.ReadAllText(Path.Join(_data.Path, SavedDataController.DefaultDataPath));
 
         Assert.Equal(1, FirstLevelNumber(DesktopProcess.Run([.. oneLevel, "--reset-progress"], noDisplay)));
-        string[] keptAside = Directory.GetFiles(_dataDir, SavedDataController.DefaultDataPath + ".old-*");
+        string[] keptAside = Directory.GetFiles(_data.Path, SavedDataController.DefaultDataPath + ".old-*");
         Assert.Single(keptAside);
         Assert.Equal(saved, File.ReadAllText(keptAside[0]));
     }

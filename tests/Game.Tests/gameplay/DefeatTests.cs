@@ -7,15 +7,9 @@ namespace MatchRunner.Game.Tests.gameplay;
 
 public sealed class DefeatTests : IDisposable
 {
-    private readonly string _dataDir = Path.Join(Path.GetTempPath(), "mr-defeat-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new("mr-defeat-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     private static Section WallsAcross(params float[] zs) => RunnerFixture.Build(new SectionFileData
     {
@@ -34,7 +28,7 @@ public sealed class DefeatTests : IDisposable
         _capture = fixture.Capture;
         PoolsManager.ResetInstance();
         var world = new World(fixture.Log);
-        world.Application.PersistentDataPath = _dataDir;
+        world.Application.PersistentDataPath = _data.Path;
         PlayableGame game = PlayableGameBuilder.Build(world, new GameContent(fixture.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
         var input = new ScriptedInputSource();
         world.Input.Source = input;

@@ -7,15 +7,9 @@ namespace MatchRunner.Game.Tests.play;
 
 public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string _dataDir = Path.Join(Path.GetTempPath(), "mr-bot-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new("mr-bot-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataDir))
-        {
-            Directory.Delete(_dataDir, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     private (HeadlessLevelRunner Runner, StringWriter Lines) Runner(int seed, string dataDir, float limit = 240f, bool addThrower = false)
     {
@@ -40,7 +34,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
     public void The_bot_wins_every_starter_level(int seed)
     {
         int authored = ContentLoader.Load(ContentLoader.DefaultRoot).Content!.Def.GetProgression().levels.Sum(l => l.levelCount);
-        (HeadlessLevelRunner runner, StringWriter lines) = Runner(seed, _dataDir);
+        (HeadlessLevelRunner runner, StringWriter lines) = Runner(seed, _data.Path);
         int exit = runner.Run(authored);
         output.WriteLine(lines.ToString());
         Assert.Equal(0, exit);
@@ -57,7 +51,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_level_that_does_not_end_in_time_fails_the_run()
     {
-        (HeadlessLevelRunner runner, StringWriter lines) = Runner(3, _dataDir, limit: 5f);
+        (HeadlessLevelRunner runner, StringWriter lines) = Runner(3, _data.Path, limit: 5f);
         Assert.Equal(HeadlessLevelRunner.FailureExitCode, runner.Run(2));
         Assert.Single(runner.Results);
         Assert.False(runner.Results[0].Won);
@@ -68,7 +62,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_component_that_throws_fails_the_run_and_names_the_error()
     {
-        (HeadlessLevelRunner runner, StringWriter lines) = Runner(3, _dataDir, addThrower: true);
+        (HeadlessLevelRunner runner, StringWriter lines) = Runner(3, _data.Path, addThrower: true);
         Assert.Equal(HeadlessLevelRunner.FailureExitCode, runner.Run(1));
         Assert.True(runner.Results[0].Errors > 0);
         Assert.Contains("broken component", lines.ToString(), StringComparison.Ordinal);
@@ -77,9 +71,9 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_second_run_continues_where_the_first_stopped()
     {
-        (HeadlessLevelRunner first, _) = Runner(5, _dataDir);
+        (HeadlessLevelRunner first, _) = Runner(5, _data.Path);
         Assert.Equal(0, first.Run(2));
-        (HeadlessLevelRunner second, StringWriter lines) = Runner(5, _dataDir);
+        (HeadlessLevelRunner second, StringWriter lines) = Runner(5, _data.Path);
         Assert.Equal(0, second.Run(1));
         Assert.Equal(3, second.Results[0].Level);
         Assert.Contains("\"level\":3", lines.ToString(), StringComparison.Ordinal);
