@@ -23,11 +23,27 @@ public static class GameplayFigures
 
     public static void Run(TextWriter output)
     {
+        string dataFolder = Path.Join(Path.GetTempPath(), "mr-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Run(output, dataFolder);
+        }
+        finally
+        {
+            if (Directory.Exists(dataFolder))
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+        }
+    }
+
+    private static void Run(TextWriter output, string dataFolder)
+    {
         GameContent content = ShippedGameScene.LoadContent();
         int densest = DensestLevel(content.Def);
         output.WriteLine($"densest authored level: index {densest} ({content.Def.GetLevel(densest)!.sectionCount} pieces before turns)");
 
-        (World world, PlayableGame game) = Build(content);
+        (World world, PlayableGame game) = Build(content, Path.Join(dataFolder, "frames"));
         world.Step(FrameStep);
         game.Core.Warmup(densest);
         game.Flow.timeBeforeNextLevel = float.PositiveInfinity;
@@ -63,7 +79,7 @@ public static class GameplayFigures
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated per running frame: {(double)allocated / Math.Max(1, steadyFrames):F1} bytes ({allocated} bytes over {steadyFrames} frames; {allocatingFrames} frames allocated at all, the rest none)"));
 
-        (World speedWorld, PlayableGame speedGame) = Build(content);
+        (World speedWorld, PlayableGame speedGame) = Build(content, Path.Join(dataFolder, "speed"));
         var runner = new HeadlessLevelRunner(speedWorld, speedGame, TextWriter.Null);
         var total = Stopwatch.StartNew();
         int exit = runner.Run(SpeedLevels);
@@ -73,11 +89,11 @@ public static class GameplayFigures
             $"headless speed: {simulated:F0} s of play in {total.Elapsed.TotalSeconds:F2} s = {simulated / total.Elapsed.TotalSeconds:F0}x real time over {runner.Results.Count} levels (exit {exit}, won {runner.Results.Count(r => r.Won)})"));
     }
 
-    private static (World World, PlayableGame Game) Build(GameContent content)
+    private static (World World, PlayableGame Game) Build(GameContent content, string dataFolder)
     {
         PoolsManager.ResetInstance();
         var world = new World(new Log());
-        world.Application.PersistentDataPath = Path.Join(Path.GetTempPath(), "mr-bench-" + Guid.NewGuid().ToString("N"));
+        world.Application.PersistentDataPath = dataFolder;
         PlayableGame game = PlayableGameBuilder.Build(world, content, Seed);
         world.Input.Source = new AutoPlayer(world, game.Core);
         return (world, game);
