@@ -7,6 +7,9 @@ namespace Velto.Toolkit;
 /// <summary>Interface helpers shared by the game's screens and input.</summary>
 public static class UIUtils
 {
+    /// <summary>Room for the hits under one point before the reused list has to grow.</summary>
+    private const int TypicalHitCount = 8;
+
     [ThreadStatic]
     private static List<RaycastResult>? hits;
 
@@ -21,7 +24,7 @@ public static class UIUtils
             return false;
         }
 
-        List<RaycastResult> results = hits ??= new List<RaycastResult>(8);
+        List<RaycastResult> results = hits ??= new List<RaycastResult>(TypicalHitCount);
         eventSystem.RaycastAll(inputPos, results);
         for (int i = 0; i < results.Count; i++)
         {

@@ -5,6 +5,8 @@ using Velto.Toolkit.Pooling;
 
 public partial class CoreController
 {
+    private const int MostPiecesPerEntry = 3;
+
     private readonly List<Transform> containerSnapshot = [];
 
     /// <summary>Clears the previous level: score and currency to 0, pooled objects back to their pools, the rest destroyed.</summary>
@@ -49,7 +51,8 @@ public partial class CoreController
     {
         ProgressionDef progression = Progression;
         bool right = turnSideRandom.Bool();
-        var result = new List<Section>(sectionsPrefabs.Count * 3);
+        // Each entry brings at most a turn piece and a safe zone with it.
+        var result = new List<Section>(sectionsPrefabs.Count * MostPiecesPerEntry);
         int c = 0;
         for (int j = 0; j < sectionsPrefabs.Count; j++)
         {
