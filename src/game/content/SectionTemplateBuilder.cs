@@ -63,23 +63,28 @@ public static class SectionTemplateBuilder
     }
 
     /// <summary>Lays alternating tiles on a ground box, seams of ground colour between them, so the run's speed reads.</summary>
+    /// <remarks>Tiles follow the box's longer side, so the arm of a turn running along x is striped across its run too.</remarks>
     private static void AddTiles(SceneObject root, string prefix, BoxData box, TrackSurface surface)
     {
-        float width = box.Width - (2f * surface.Seam);
-        if (width <= 0f)
+        bool alongX = box.Width > box.Length;
+        float run = alongX ? box.Width : box.Length;
+        float across = (alongX ? box.Length : box.Width) - (2f * surface.Seam);
+        if (across <= 0f)
         {
             return;
         }
 
-        int count = Math.Max(1, (int)MathF.Round(box.Length / surface.TileLength));
-        float step = box.Length / count;
+        int count = Math.Max(1, (int)MathF.Round(run / surface.TileLength));
+        float step = run / count;
         float length = Math.Max(step - surface.Seam, step / 2f);
-        float first = box.Z - (box.Length / 2f) + (step / 2f);
+        float first = (alongX ? box.X : box.Z) - (run / 2f) + (step / 2f);
         for (int i = 0; i < count; i++)
         {
             Color color = i % 2 == 0 ? surface.LightColor : surface.DarkColor;
-            TemplateParts.Visual(root, prefix + i, new Vector3(box.X, surface.Thickness / 2f, first + (i * step)),
-                new Vector3(width, surface.Thickness, length), PrimitiveMesh.Cube, color);
+            float along = first + (i * step);
+            Vector3 center = alongX ? new Vector3(along, surface.Thickness / 2f, box.Z) : new Vector3(box.X, surface.Thickness / 2f, along);
+            Vector3 size = alongX ? new Vector3(length, surface.Thickness, across) : new Vector3(across, surface.Thickness, length);
+            TemplateParts.Visual(root, prefix + i, center, size, PrimitiveMesh.Cube, color);
         }
     }
 
