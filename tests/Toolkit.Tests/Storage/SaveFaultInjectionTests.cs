@@ -27,12 +27,7 @@ public class SaveFaultInjectionTests
     public void After_a_fault_at_any_step_the_next_run_finds_the_old_or_the_new_record(
         int step, StepFaultFileSystem.FaultKind kind, int earlierSaves)
     {
-        StorageFixture fixture = Prepared(earlierSaves);
-        TestSavedDataController run = fixture.NewRun();
-        run.SavedData.level = NewLevel;
-        fixture.Files.Arm(step, kind);
-
-        run.SaveData();
+        StorageFixture fixture = SaveNewLevelWithFault(step, kind, earlierSaves);
 
         int loaded = fixture.NewRun().SavedData.level;
         Assert.True(loaded is OldLevel or NewLevel, $"loaded level {loaded}");
@@ -43,17 +38,24 @@ public class SaveFaultInjectionTests
     public void After_a_fault_the_next_good_save_is_found_by_the_run_after_it(
         int step, StepFaultFileSystem.FaultKind kind, int earlierSaves)
     {
-        StorageFixture fixture = Prepared(earlierSaves);
-        TestSavedDataController run = fixture.NewRun();
-        run.SavedData.level = NewLevel;
-        fixture.Files.Arm(step, kind);
-        run.SaveData();
+        StorageFixture fixture = SaveNewLevelWithFault(step, kind, earlierSaves);
 
         TestSavedDataController next = fixture.NewRun();
         next.SavedData.level = NewLevel + 1;
         next.SaveData();
 
         Assert.Equal(NewLevel + 1, fixture.NewRun().SavedData.level);
+    }
+
+    /// <summary>After <paramref name="earlierSaves"/> good saves, saves the new level with a fault armed at one step.</summary>
+    private static StorageFixture SaveNewLevelWithFault(int step, StepFaultFileSystem.FaultKind kind, int earlierSaves)
+    {
+        StorageFixture fixture = Prepared(earlierSaves);
+        TestSavedDataController run = fixture.NewRun();
+        run.SavedData.level = NewLevel;
+        fixture.Files.Arm(step, kind);
+        run.SaveData();
+        return fixture;
     }
 
     private static StorageFixture Prepared(int earlierSaves)
