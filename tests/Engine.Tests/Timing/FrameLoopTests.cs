@@ -65,6 +65,8 @@ public class FrameLoopTests
         Assert.Equal(2 * world.Time.MaximumFixedStepsPerFrame, counter.fixedSteps);
         Assert.Equal(2f, world.Time.ScaledTime, 4);
         Assert.Equal(10f, world.Time.UnscaledTime, 4);
+        Assert.Equal(2f, world.Time.FixedTime, 4);
+        Assert.Equal(2 * (50 - world.Time.MaximumFixedStepsPerFrame), world.Time.DroppedFixedSteps);
         Assert.Single(capture.Messages(LogLevel.Warning));
     }
 
