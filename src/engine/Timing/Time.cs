@@ -15,6 +15,10 @@ public sealed class Time
     /// the sum of frame times never delays a step by a frame.</summary>
     private const double StepRoundingAllowance = 1e-4;
 
+    /// <summary>Frames whose delta is start-up rather than play: the first covers what ran before the loop, the
+    /// second the first frame itself (every first-frame hook, the first draw).</summary>
+    private const int StartUpFrames = 2;
+
     /// <summary>Length of one physics step in seconds; a value that is not finite and positive is ignored.</summary>
     /// <remarks>A new length applies from the fixed clock's present time on.</remarks>
     public float FixedDeltaTime
@@ -85,7 +89,8 @@ public sealed class Time
     /// <summary>Frame rate the window should aim for; -1 means the platform default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>Physics steps dropped because a frame needed more than the cap allows.</summary>
+    /// <summary>Physics steps dropped because a frame of play needed more than the cap allows.</summary>
+    /// <remarks>Steps skipped over the start-up stall are not counted: that stall is loading, not a slow frame.</remarks>
     public long DroppedFixedSteps { get; private set; }
 
     private float _fixedDeltaTime = 0.02f;
@@ -126,7 +131,10 @@ public sealed class Time
 
         long dropped = (long)owed - cap;
         _fixedStepsSinceOrigin += dropped;
-        DroppedFixedSteps += dropped;
+        if (FrameCount > StartUpFrames)
+        {
+            DroppedFixedSteps += dropped;
+        }
 
         return cap;
     }
