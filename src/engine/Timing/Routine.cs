@@ -28,7 +28,7 @@ public sealed class Routine
 
     internal WaitKind Wait { get; private set; }
 
-    internal float WaitUntilTime { get; private set; }
+    internal double WaitUntilTime { get; private set; }
 
     internal int WaitFrame { get; private set; }
 
@@ -101,12 +101,12 @@ public sealed class Routine
                     return;
                 case WaitForSeconds seconds:
                     SetWait(WaitKind.ScaledTime);
-                    WaitUntilTime = time.GameTime + seconds.Seconds;
+                    WaitUntilTime = time.GameTimeAsDouble + seconds.Seconds;
                     WaitFrame = time.FrameCount + 1;
                     return;
                 case WaitForSecondsRealtime realtime:
                     SetWait(WaitKind.RealTime);
-                    WaitUntilTime = time.UnscaledTime + realtime.Seconds;
+                    WaitUntilTime = time.UnscaledTimeAsDouble + realtime.Seconds;
                     WaitFrame = time.FrameCount + 1;
                     return;
                 case WaitForEndOfFrame:

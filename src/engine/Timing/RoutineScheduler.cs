@@ -91,8 +91,8 @@ public sealed class RoutineScheduler
             bool due = r.Wait switch
             {
                 WaitKind.NextFrame => frame >= r.WaitFrame,
-                WaitKind.ScaledTime => frame >= r.WaitFrame && Time.ScaledTime >= r.WaitUntilTime,
-                WaitKind.RealTime => frame >= r.WaitFrame && Time.UnscaledTime >= r.WaitUntilTime,
+                WaitKind.ScaledTime => frame >= r.WaitFrame && Time.ScaledTimeAsDouble >= r.WaitUntilTime,
+                WaitKind.RealTime => frame >= r.WaitFrame && Time.UnscaledTimeAsDouble >= r.WaitUntilTime,
                 WaitKind.Condition => Check(r),
                 WaitKind.Routine => r.WaitRoutine is null || r.WaitRoutine.IsDone,
                 _ => false,

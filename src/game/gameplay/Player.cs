@@ -47,7 +47,7 @@ public class Player : CoreBehaviour
     private Vector3 revivePosition;
     private Quaternion reviveRotation = Quaternion.Identity;
     private bool hasRevivePoint;
-    private float graceEndTime = float.NegativeInfinity;
+    private double graceEndTime = double.NegativeInfinity;
     private Action? turnToEndMark;
     private Action? walkDone;
 
@@ -58,7 +58,7 @@ public class Player : CoreBehaviour
     public bool Win { get; private set; }
 
     /// <summary>True for a short while after a revive: hazards let the character through.</summary>
-    public bool IsInGrace => Time.GameTime < graceEndTime;
+    public bool IsInGrace => Time.GameTimeAsDouble < graceEndTime;
 
     /// <summary>The object that runs along the track (the one carrying the mover).</summary>
     public Transform Runner => movePlayer is { } mover ? mover.Transform : Transform;
@@ -143,7 +143,7 @@ public class Player : CoreBehaviour
         }
 
         isDie = false;
-        graceEndTime = Time.GameTime + CoreDef.player.reviveGraceDuration;
+        graceEndTime = Time.GameTimeAsDouble + CoreDef.player.reviveGraceDuration;
         playerGauge?.ActiveGauge(true);
         genderManagerPlayer?.SetTrigger("Revive");
         movePlayer?.Revived();

@@ -9,7 +9,7 @@ public abstract class TimedMove<TPose> : Behaviour where TPose : struct
 
     private TPose origin;
     private TPose destination;
-    private float startTime;
+    private double startTime;
     private float duration;
     private Action? onReach;
     private bool moving;
@@ -25,7 +25,7 @@ public abstract class TimedMove<TPose> : Behaviour where TPose : struct
     {
         origin = Pose;
         this.destination = destination;
-        startTime = Time.GameTime;
+        startTime = Time.GameTimeAsDouble;
         this.duration = duration;
         this.onReach = onReach;
         followDestination = null;
@@ -52,7 +52,7 @@ public abstract class TimedMove<TPose> : Behaviour where TPose : struct
             destination = PoseOf(followDestination);
         }
 
-        float r = duration > 0f ? (Time.GameTime - startTime) / duration : 1f;
+        float r = duration > 0f ? (float)((Time.GameTimeAsDouble - startTime) / duration) : 1f;
         if (r >= 1f)
         {
             Pose = destination;

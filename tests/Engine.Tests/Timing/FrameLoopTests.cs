@@ -58,13 +58,41 @@ public class FrameLoopTests
         world.Log.AddSink(capture);
         world.Time.MaximumDeltaTime = 1f;
         StepCounter counter = world.CreateObject("c").AddComponent<StepCounter>();
+        world.Step(0.02f);
+        world.Step(0.02f);
 
         world.Step(5f);
         world.Step(5f);
 
-        Assert.Equal(2 * world.Time.MaximumFixedStepsPerFrame, counter.fixedSteps);
-        Assert.Equal(2f, world.Time.ScaledTime, 4);
-        Assert.Equal(10f, world.Time.UnscaledTime, 4);
+        Assert.Equal(2 + (2 * world.Time.MaximumFixedStepsPerFrame), counter.fixedSteps);
+        Assert.Equal(2.04f, world.Time.ScaledTime, 4);
+        Assert.Equal(10.04f, world.Time.UnscaledTime, 4);
+        Assert.Equal(2.04f, world.Time.FixedTime, 4);
+        Assert.Equal(2 * (50 - world.Time.MaximumFixedStepsPerFrame), world.Time.DroppedFixedSteps);
+        Assert.Single(capture.Messages(LogLevel.Warning));
+    }
+
+    /// <summary>The first frame's delta covers loading, the second's the first frame's own work: neither is slow play.</summary>
+    [Theory]
+    [InlineData(5f, 0.001f)]
+    [InlineData(0.001f, 5f)]
+    [InlineData(5f, 5f)]
+    public void The_start_up_stall_is_not_reported_as_a_slow_frame(float first, float second)
+    {
+        var capture = new CaptureLogSink();
+        var world = new World();
+        world.Log.AddSink(capture);
+        StepCounter counter = world.CreateObject("c").AddComponent<StepCounter>();
+
+        world.Step(first);
+        world.Step(second);
+
+        Assert.Empty(capture.Messages(LogLevel.Warning));
+        Assert.Equal(0, world.Time.DroppedFixedSteps);
+        Assert.InRange(counter.fixedSteps, 1, 2 * world.Time.MaximumFixedStepsPerFrame);
+        Assert.InRange(world.Time.ScaledTime - world.Time.FixedTime, 0f, world.Time.FixedDeltaTime);
+
+        world.Step(5f);
         Assert.Single(capture.Messages(LogLevel.Warning));
     }
 

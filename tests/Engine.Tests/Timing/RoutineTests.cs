@@ -54,6 +54,41 @@ public class RoutineTests
         Assert.Equal(framesToResume, frames);
     }
 
+    private static IEnumerator WaitsAfterAPhysicsStep(World world, float seconds, List<double> marks)
+    {
+        yield return WaitForFixedUpdate.Instance;
+        marks.Add(world.Time.ScaledTimeAsDouble);
+        yield return new WaitForSeconds(seconds);
+        marks.Add(world.Time.ScaledTimeAsDouble);
+    }
+
+    /// <summary>A wait begun inside a physics step is counted on the physics clock and checked on the frame clock.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(45)]
+    [InlineData(600)]
+    public void A_wait_begun_in_a_physics_step_lasts_its_time_however_long_the_game_has_run(int minutesPlayed)
+    {
+        const float frame = 1f / 60f;
+        const float seconds = 1.5f;
+        var (world, host, _) = Fixture();
+        for (int i = 0, played = minutesPlayed * 60 * 60; i < played; i++)
+        {
+            world.Step(frame);
+        }
+
+        var marks = new List<double>();
+        host.StartCoroutine(WaitsAfterAPhysicsStep(world, seconds, marks));
+        for (int i = 0; i < 600 && marks.Count < 2; i++)
+        {
+            world.Step(frame);
+        }
+
+        Assert.Equal(2, marks.Count);
+        float step = world.Time.FixedDeltaTime;
+        Assert.InRange(marks[1] - marks[0], seconds - step, seconds + step);
+    }
+
     [Fact]
     public void Game_time_wait_stalls_while_paused_but_real_time_wait_does_not()
     {

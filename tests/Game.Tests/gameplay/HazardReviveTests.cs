@@ -6,12 +6,28 @@ namespace MatchRunner.Game.Tests.gameplay;
 
 public sealed class HazardReviveTests
 {
-    private static (CoreController Core, HazardZone Hazard, Player Player) Start()
+    private const float FrameStep = 1f / 60f;
+
+    /// <summary>Runs an action at every physics step, as trigger contacts do.</summary>
+    private sealed class EveryPhysicsStep : Behaviour
+    {
+        public Action? action;
+
+        protected override void FixedUpdate() => action?.Invoke();
+    }
+
+    /// <summary>Builds a level in a world that has already run <paramref name="minutesPlayed"/> minutes of frames, and starts the run.</summary>
+    private static (CoreController Core, HazardZone Hazard, Player Player) Start(int minutesPlayed = 0)
     {
         var defs = new TestDefs();
         defs.Catalogue(1, 1, 1);
         defs.Progression.levels.Add(TestDefs.Level(1, 4, (1, 1)));
         CoreController core = defs.BuildScene().Core;
+        for (int i = 0, played = minutesPlayed * 60 * 60; i < played; i++)
+        {
+            core.World.Step(FrameStep);
+        }
+
         core.Warmup(0);
         core.Go();
         SceneObject hazardObject = core.World.CreateObject("Hazard", core.CurrentSections![1].Transform);
@@ -68,6 +84,58 @@ public sealed class HazardReviveTests
         hazard.Hit(player);
         Assert.True(player.isDie);
         Assert.False(core.CanRevive());
+    }
+
+    /// <summary>The revive is granted by the frame loop and the hazard met in the physics step, after long play.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(45)]
+    [InlineData(120)]
+    public void The_grace_period_lasts_inside_the_physics_step_however_long_the_game_has_run(int minutesPlayed)
+    {
+        (CoreController core, HazardZone hazard, Player player) = Start(minutesPlayed);
+        hazard.Hit(player);
+        core.Revive();
+        core.World.CreateObject("in hazard").AddComponent<EveryPhysicsStep>().action = () => hazard.Hit(player);
+
+        int frames = 0;
+        while (!player.isDie && frames < 600)
+        {
+            core.World.Step(FrameStep);
+            frames++;
+        }
+
+        float grace = core.CoreDef.player.reviveGraceDuration;
+        Assert.InRange(frames * FrameStep, grace, grace + (2 * core.World.Time.FixedDeltaTime));
+    }
+
+    /// <summary>The section ending is entered in the physics step and timed by the frame loop.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(45)]
+    [InlineData(120)]
+    public void A_section_ending_entered_in_the_physics_step_lasts_its_duration_however_long_the_game_has_run(int minutesPlayed)
+    {
+        (CoreController core, _, _) = Start(minutesPlayed);
+        SectionEndZone end = core.World.CreateObject("End", core.CurrentSections![0].Transform).AddComponent<SectionEndZone>();
+        core.World.CreateObject("at the end").AddComponent<EveryPhysicsStep>().action = end.Pass;
+
+        for (int i = 0; i < 3 && !end.Passed; i++)
+        {
+            core.World.Step(FrameStep);
+        }
+
+        Assert.Same(core.GS_SECTION_ENDING, core.GameStateMachine.CurrentState);
+        int frames = 0;
+        while (ReferenceEquals(core.GameStateMachine.CurrentState, core.GS_SECTION_ENDING) && frames < 600)
+        {
+            core.World.Step(FrameStep);
+            frames++;
+        }
+
+        float ending = core.CoreDef.sectionEndingDuration;
+        float step = core.World.Time.FixedDeltaTime;
+        Assert.InRange(frames * FrameStep, ending - step, ending + step);
     }
 
     [Fact]
