@@ -60,7 +60,7 @@ public static class GameplayFigures
             world.Step(FrameStep);
             clock.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frame < WarmFrames || !ReferenceEquals(game.Core.GameStateMachine.CurrentState, game.Core.GS_STARTED))
+            if (frame < WarmFrames || !IsRunning(game.Core))
             {
                 continue;
             }
@@ -98,6 +98,11 @@ public static class GameplayFigures
         world.Input.Source = new AutoPlayer(world, game.Core);
         return (world, game);
     }
+
+    /// <summary>The character runs: on a piece, at its end (where turns are crossed) or moving on to the next.</summary>
+    private static bool IsRunning(CoreController core) =>
+        core.GameStateMachine.CurrentState is { } state &&
+        (ReferenceEquals(state, core.GS_STARTED) || ReferenceEquals(state, core.GS_SECTION_ENDING) || ReferenceEquals(state, core.GS_SECTION_TRANSTION));
 
     private static int DensestLevel(CoreDef def)
     {

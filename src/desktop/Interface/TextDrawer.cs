@@ -36,7 +36,7 @@ internal sealed class TextDrawer
         float pixelScale = localWidth > 0f ? screen.Width / localWidth : item.Canvas.ScaleFactor;
         TextLayout layout = LayoutFor(text, screen, pixelScale);
 
-        string visible = layout.VisibleText;
+        ReadOnlySpan<char> visible = layout.VisibleText;
         IReadOnlyList<TextRun> runs = layout.Runs;
         IReadOnlyList<TextLine> lines = layout.Lines;
         Raylib_cs.Color plain = LibraryColor.From(item.Color);

@@ -16,7 +16,7 @@ public sealed class TextLayout
     private readonly List<TextLine> _lines = [];
     private readonly List<TextRun> _runs = [];
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
-    private string _text = string.Empty;
+    private ReadOnlyMemory<char> _text = ReadOnlyMemory<char>.Empty;
     private float _runScale = 1f;
     private float _lineSpacing = 1f;
     private bool _brokeWord;
@@ -24,8 +24,8 @@ public sealed class TextLayout
     /// <summary>The laid-out lines, top first.</summary>
     public IReadOnlyList<TextLine> Lines => _lines;
 
-    /// <summary>The visible text the lines index into (the markup removed for rich text).</summary>
-    public string VisibleText => _text;
+    /// <summary>The visible text the lines index into (the markup removed for rich text); valid until the next build.</summary>
+    public ReadOnlySpan<char> VisibleText => _text.Span;
 
     /// <summary>The font size chosen, in screen pixels (best fit may have changed it).</summary>
     public float FontSize { get; private set; }
@@ -94,7 +94,7 @@ public sealed class TextLayout
             int to = Math.Min(end, run.Start + run.Length);
             if (to > from)
             {
-                width += _measurer.MeasureWidth(_text.AsSpan(from, to - from), size, run.Bold);
+                width += _measurer.MeasureWidth(_text.Span[from..to], size, run.Bold);
             }
         }
 
@@ -106,7 +106,7 @@ public sealed class TextLayout
         _runs.Clear();
         if (text is RichText rich)
         {
-            _text = rich.VisibleText;
+            _text = rich.VisibleText.AsMemory();
             IReadOnlyList<TextRun> runs = rich.Runs;
             for (int i = 0; i < runs.Count; i++)
             {
@@ -117,7 +117,7 @@ public sealed class TextLayout
             return;
         }
 
-        _text = text.Text;
+        _text = text.Characters;
         if (_text.Length > 0)
         {
             _runs.Add(new TextRun(0, _text.Length, text.Bold, text.Italic, null, text.FontSize * scale));
@@ -154,7 +154,8 @@ public sealed class TextLayout
         _brokeWord = false;
         bool wrap = text.HorizontalOverflow == HorizontalWrapMode.Wrap;
         float maxWidth = rect.Width;
-        int length = _text.Length;
+        ReadOnlySpan<char> chars = _text.Span;
+        int length = chars.Length;
         int lineStart = 0;
         int i = 0;
         while (true)
@@ -165,7 +166,7 @@ public sealed class TextLayout
                 return;
             }
 
-            char c = _text[i];
+            char c = chars[i];
             if (c == '\n')
             {
                 AddLine(lineStart, i, size);
@@ -180,7 +181,7 @@ public sealed class TextLayout
             }
 
             int wordEnd = i;
-            while (wordEnd < length && _text[wordEnd] is not (' ' or '\n'))
+            while (wordEnd < length && chars[wordEnd] is not (' ' or '\n'))
             {
                 wordEnd++;
             }
@@ -212,9 +213,10 @@ public sealed class TextLayout
 
     private bool HasContent(int start, int end)
     {
+        ReadOnlySpan<char> chars = _text.Span;
         for (int j = start; j < end; j++)
         {
-            if (!char.IsWhiteSpace(_text[j]))
+            if (!char.IsWhiteSpace(chars[j]))
             {
                 return true;
             }
@@ -241,7 +243,8 @@ public sealed class TextLayout
 
     private void AddLine(int start, int end, float size)
     {
-        while (end > start && char.IsWhiteSpace(_text[end - 1]))
+        ReadOnlySpan<char> chars = _text.Span;
+        while (end > start && char.IsWhiteSpace(chars[end - 1]))
         {
             end--;
         }

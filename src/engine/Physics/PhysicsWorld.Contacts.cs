@@ -5,9 +5,13 @@ namespace MatchRunner.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private HashSet<long> _touching = [];
-    private HashSet<long> _touchingNow = [];
-    private readonly List<TriggerEntry> _entries = [];
+    /// <summary>Pairs the contact sets and the entry queue hold before they grow: growing allocates, and it would do so
+    /// at the busiest moment a run has had so far (a turn, say), in the middle of play.</summary>
+    private const int ContactCapacity = 64;
+
+    private HashSet<long> _touching = new(ContactCapacity);
+    private HashSet<long> _touchingNow = new(ContactCapacity);
+    private readonly List<TriggerEntry> _entries = new(ContactCapacity);
     private Collider[] _moving = new Collider[64];
     private Collider[] _static = new Collider[64];
     private int _nextContactId;

@@ -1,10 +1,10 @@
-using System.Globalization;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 
 /// <summary>The few words the first playable shows: the level number, the score, how to start or revive, and the
 /// match at the finish ("IT'S A MATCH" or "NO MATCH" with its percentage).</summary>
-/// <remarks>Texts change only when what they show changes, so a steady frame formats nothing.</remarks>
+/// <remarks>Texts change only when what they show changes, and numbers are written into the texts' own buffers, so
+/// no frame allocates for them.</remarks>
 public class RunBanner : Behaviour
 {
     public const string MatchText = "IT'S A MATCH";
@@ -12,6 +12,9 @@ public class RunBanner : Behaviour
     public const string PlayText = "TAP TO PLAY";
     public const string ReviveText = "TAP TO REVIVE";
     public const string RetryText = "TAP TO RETRY";
+
+    private const string LevelPrefix = "LEVEL ";
+    private const string PercentSuffix = "%";
 
     public Text? level;
 
@@ -42,14 +45,14 @@ public class RunBanner : Behaviour
         if (level is not null && levelNumber != shownLevel)
         {
             shownLevel = levelNumber;
-            level.Text = "LEVEL " + levelNumber.ToString(CultureInfo.InvariantCulture);
+            level.SetNumber(levelNumber, prefix: LevelPrefix);
         }
 
         long points = core.scoreController?.Score ?? 0;
         if (score is not null && points != shownScore)
         {
             shownScore = points;
-            score.Text = points.ToString(CultureInfo.InvariantCulture);
+            score.SetNumber(points);
         }
 
         int match = ReferenceEquals(state, core.GS_WON) ? core.CurrentSoulMate?.prctMatching ?? 0 : -1;
@@ -92,7 +95,14 @@ public class RunBanner : Behaviour
         if (percent is not null && match != shownPercent)
         {
             shownPercent = match;
-            percent.Text = match >= 0 ? match.ToString(CultureInfo.InvariantCulture) + "%" : string.Empty;
+            if (match >= 0)
+            {
+                percent.SetNumber(match, suffix: PercentSuffix);
+            }
+            else
+            {
+                percent.Text = string.Empty;
+            }
         }
     }
 }
