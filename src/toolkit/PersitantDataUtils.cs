@@ -6,8 +6,9 @@ namespace Velto.Toolkit;
 /// <summary>Reads, writes and removes records stored as JSON text under the persistent data folder.</summary>
 /// <remarks>
 /// A save keeps the previous file as a backup beside the record and writes the new one atomically, so a crash at any
-/// moment leaves the old or the new record on the disk. A load that finds the record missing or damaged falls back
-/// to that backup; a damaged file is renamed aside, never deleted.
+/// moment leaves the old or the new record on the disk. A load that finds the record missing, damaged or unreadable
+/// falls back to that backup; a damaged file is renamed aside, never deleted, and only a file that loads as a record
+/// ever becomes the backup.
 /// </remarks>
 public static class PersitantDataUtils
 {
@@ -28,24 +29,23 @@ public static class PersitantDataUtils
     public static bool LoadData<T>(this PersistentStorage storage, string subPath, [MaybeNullWhen(false)] out T obj)
         where T : class
     {
-        StoredRecordStatus status = LoadRecord(storage, subPath, out obj);
-        return status is StoredRecordStatus.Loaded or StoredRecordStatus.RestoredFromBackup;
+        LoadRecord(storage, subPath, out obj);
+        return obj is not null;
     }
 
     /// <summary>Loads the record, telling whether it was missing, damaged, unreadable or restored from the backup.</summary>
+    /// <remarks>
+    /// A file that is not a record of ours (not JSON, not UTF-8, another shape) is kept aside as damaged and the backup
+    /// is tried; a file that exists but cannot be read is left as it is, and the backup is tried for play.
+    /// </remarks>
     public static StoredRecordStatus LoadRecord<T>(this PersistentStorage storage, string subPath, out T? obj)
         where T : class
     {
         string fullPath = GetFullPersitantPath(storage, subPath);
         storage.Log.Info("Loading " + fullPath);
         StoredRecordStatus status = ReadRecord(storage, fullPath, out obj);
-        if (status is StoredRecordStatus.Loaded or StoredRecordStatus.Unreadable)
-        {
-            return status;
-        }
-
         string backupPath = fullPath + BackupSuffix;
-        if (!storage.Files.Exists(backupPath))
+        if (status == StoredRecordStatus.Loaded || !storage.Files.Exists(backupPath))
         {
             return status;
         }
@@ -54,19 +54,24 @@ public static class PersitantDataUtils
         StoredRecordStatus backupStatus = ReadRecord(storage, backupPath, out obj);
         switch (backupStatus)
         {
+            case StoredRecordStatus.Loaded when status == StoredRecordStatus.Unreadable:
+                storage.Log.Warning("Saved data for this run comes from the backup " + backupPath + "; " + fullPath + " is left as it is");
+                return StoredRecordStatus.UnreadableRestoredFromBackup;
             case StoredRecordStatus.Loaded:
                 storage.Log.Warning("Saved data restored from the backup " + backupPath);
                 return StoredRecordStatus.RestoredFromBackup;
-            case StoredRecordStatus.Unreadable:
-                return StoredRecordStatus.Unreadable;
+            case StoredRecordStatus.Missing:
+                return status;
             default:
-                return StoredRecordStatus.Damaged;
+                return status == StoredRecordStatus.Unreadable ? status : backupStatus;
         }
     }
 
     /// <summary>Writes the record, keeping the previous file as the backup; failures are logged, not reported.</summary>
     /// <remarks>
-    /// The previous file is renamed to the backup first, then the file store writes the new text through a flushed
+    /// The previous file becomes the backup only when it still loads as a record, so a damaged file never replaces a
+    /// good backup (it is kept aside instead), and a file that exists but cannot be read is never overwritten. The
+    /// previous file is renamed to the backup first, then the file store writes the new text through a flushed
     /// temporary file and one rename. A crash between the two renames leaves only the backup, which the next load
     /// restores; a failed write puts the previous file back.
     /// </remarks>
@@ -77,14 +82,20 @@ public static class PersitantDataUtils
         string fullPath = GetFullPersitantPath(storage, subPath);
         string backupPath = fullPath + BackupSuffix;
         bool backedUp = false;
-        if (storage.Files.Exists(fullPath))
+        switch (ReadRecord(storage, fullPath, out T? _))
         {
-            FileResult backup = storage.Files.Move(fullPath, backupPath);
-            backedUp = backup.Succeeded;
-            if (!backedUp)
-            {
-                storage.Log.Warning("The previous save could not be kept as the backup: " + backup.Message);
-            }
+            case StoredRecordStatus.Unreadable:
+                storage.Log.Error("Saved data not written: " + fullPath + " exists but cannot be read, so it is kept as it is");
+                return;
+            case StoredRecordStatus.Loaded:
+                FileResult backup = storage.Files.Move(fullPath, backupPath);
+                backedUp = backup.Succeeded;
+                if (!backedUp)
+                {
+                    storage.Log.Warning("The previous save could not be kept as the backup: " + backup.Message);
+                }
+
+                break;
         }
 
         FileResult write = storage.Files.WriteText(fullPath, text);
@@ -116,17 +127,23 @@ public static class PersitantDataUtils
 
     /// <summary>Renames the stored file and its backup aside, so the next load is a first start and nothing is lost.</summary>
     /// <returns>False when a file could not be renamed (logged); the next load may then still find it.</returns>
-    public static bool SetAside(this PersistentStorage storage, string subPath)
+    public static bool SetAside(this PersistentStorage storage, string subPath) => SetAside(storage, subPath, "Saved data");
+
+    /// <summary>As <see cref="SetAside(PersistentStorage, string)"/>, naming the files in the log as <paramref name="what"/>.</summary>
+    /// <param name="what">What the file is, as the log line starts: "Saved data", "The preferences file".</param>
+    public static bool SetAside(this PersistentStorage storage, string subPath, string what)
     {
         string fullPath = GetFullPersitantPath(storage, subPath);
-        return SetAsideFile(storage, fullPath) & SetAsideFile(storage, fullPath + BackupSuffix);
+        return SetAsideFile(storage, fullPath, what) & SetAsideFile(storage, fullPath + BackupSuffix, what);
     }
 
+    /// <summary>Reads and parses one file; a file that is not a record of ours is kept aside as damaged.</summary>
     private static StoredRecordStatus ReadRecord<T>(PersistentStorage storage, string path, out T? obj)
         where T : class
     {
         obj = null;
         FileReadResult read = storage.Files.ReadText(path);
+        string problem;
         switch (read.Status)
         {
             case FileReadStatus.Missing:
@@ -134,31 +151,59 @@ public static class PersitantDataUtils
             case FileReadStatus.Failed:
                 storage.Log.Error("Saved data unreadable (" + read.Message + "); the file is left untouched and not overwritten");
                 return StoredRecordStatus.Unreadable;
+            case FileReadStatus.NotText:
+                problem = read.Message;
+                break;
+            default:
+                try
+                {
+                    obj = JsonRecordSerializer.FromJson<T>(read.Text, RecordReadMode.Stored);
+                    return StoredRecordStatus.Loaded;
+                }
+                catch (Exception exception)
+                {
+                    problem = exception.Message;
+                }
+
+                break;
         }
 
-        try
+        storage.Log.Error("Saved data at " + path + " could not be parsed: " + problem);
+        FileResult kept = KeepAside(storage, path, DamagedSuffix);
+        if (kept.Succeeded)
         {
-            obj = JsonRecordSerializer.FromJson<T>(read.Text);
+            storage.Log.Warning("Saved data at " + path + " is damaged; it is kept as " + kept.Path);
         }
-        catch (Exception exception)
+        else
         {
-            storage.Log.Error("Saved data at " + path + " could not be parsed: " + exception.Message);
-        }
-
-        if (obj is not null)
-        {
-            return StoredRecordStatus.Loaded;
+            storage.Log.Error("Saved data at " + path + " is damaged and could not be kept aside: " + kept.Message);
         }
 
-        KeepAside(storage, path, DamagedSuffix, "Saved data at " + path + " is damaged");
         return StoredRecordStatus.Damaged;
     }
 
-    private static bool SetAsideFile(PersistentStorage storage, string path) =>
-        !storage.Files.Exists(path) || KeepAside(storage, path, SetAsideSuffix, "Saved data at " + path + " is set aside");
+    private static bool SetAsideFile(PersistentStorage storage, string path, string what)
+    {
+        if (!storage.Files.Exists(path))
+        {
+            return true;
+        }
 
-    /// <summary>Renames a file to the first free name ending in the suffix and a number, logging where it went.</summary>
-    private static bool KeepAside(PersistentStorage storage, string path, string suffix, string reason)
+        FileResult kept = KeepAside(storage, path, SetAsideSuffix);
+        if (kept.Succeeded)
+        {
+            storage.Log.Warning(what + " at " + path + " is set aside; it is kept as " + kept.Path);
+        }
+        else
+        {
+            storage.Log.Error(what + " at " + path + " could not be set aside: " + kept.Message);
+        }
+
+        return kept.Succeeded;
+    }
+
+    /// <summary>Renames a file to the first free name ending in the suffix and a number; the result names that file.</summary>
+    private static FileResult KeepAside(PersistentStorage storage, string path, string suffix)
     {
         int number = 1;
         while (storage.Files.Exists(path + suffix + number))
@@ -166,15 +211,6 @@ public static class PersitantDataUtils
             number++;
         }
 
-        string asidePath = path + suffix + number;
-        FileResult moved = storage.Files.Move(path, asidePath);
-        if (moved.Succeeded)
-        {
-            storage.Log.Warning(reason + "; it is kept as " + asidePath);
-            return true;
-        }
-
-        storage.Log.Error(reason + " and could not be kept aside: " + moved.Message);
-        return false;
+        return storage.Files.Move(path, path + suffix + number);
     }
 }

@@ -6,8 +6,8 @@ namespace Velto.Toolkit;
 /// <summary>Owns one stored record: loads it on first access, starts an initial one when nothing is stored, saves on request.</summary>
 /// <remarks>
 /// Callers change the record in place and then call <see cref="SaveData"/>; nothing is written implicitly.
-/// When a stored file exists but cannot be read (permissions, a lock), the run goes on with an initial record in
-/// memory and no save of this run touches the disk, so the player's real progress is never overwritten.
+/// When a stored file exists but cannot be read (permissions, a lock), the run goes on with the backup's record, or an
+/// initial one, in memory and no save of this run touches the disk, so the player's real progress is never overwritten.
 /// </remarks>
 [SuppressMessage("Naming", "CA1715", Justification = "The toolkit's own name for the record parameter.")]
 public abstract class SavedDataController<DataType> : Component
@@ -45,6 +45,9 @@ public abstract class SavedDataController<DataType> : Component
     /// <summary>True when the stored file could not be read this run, so saves stay in memory.</summary>
     public bool WritesHeldBack => writesHeldBack;
 
+    /// <summary>What the load of this run found; null until the record was first read.</summary>
+    public StoredRecordStatus? LoadStatus { get; private set; }
+
     /// <summary>The record; the first read loads it. Setting only replaces the record in memory.</summary>
     public DataType SavedData
     {
@@ -57,6 +60,14 @@ public abstract class SavedDataController<DataType> : Component
     {
         PersistentStorage storage = RequireStorage();
         StoredRecordStatus status = storage.LoadRecord(dataPath, out DataType? loaded);
+        LoadStatus = status;
+        if (status is StoredRecordStatus.Unreadable or StoredRecordStatus.UnreadableRestoredFromBackup)
+        {
+            writesHeldBack = true;
+            string playedRecord = loaded is null ? "an initial record" : "the record from the backup";
+            storage.Log.Error("Playing on with " + playedRecord + " in memory; progress of this run will not be saved");
+        }
+
         if (loaded is not null)
         {
             return loaded;
@@ -64,12 +75,7 @@ public abstract class SavedDataController<DataType> : Component
 
         DataType initial = GetInitialData();
         savedData = initial;
-        if (status == StoredRecordStatus.Unreadable)
-        {
-            writesHeldBack = true;
-            storage.Log.Error("Playing on with an initial record in memory; progress of this run will not be saved");
-        }
-        else
+        if (!writesHeldBack)
         {
             SaveData();
         }

@@ -17,4 +17,7 @@ public enum StoredRecordStatus
 
     /// <summary>A file exists but could not be read; it must not be overwritten.</summary>
     Unreadable,
+
+    /// <summary>A file exists but could not be read, so it must not be overwritten; the record came from the backup.</summary>
+    UnreadableRestoredFromBackup,
 }

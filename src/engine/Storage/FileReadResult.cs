@@ -8,6 +8,7 @@ public readonly record struct FileReadResult(string Path, FileReadStatus Status,
     {
         FileReadStatus.Missing => $"no file at '{Path}'",
         FileReadStatus.Failed => $"could not read '{Path}': {Error?.Message}",
+        FileReadStatus.NotText => Error?.Message ?? $"'{Path}' is not UTF-8 text",
         _ => "",
     };
 }

@@ -5,8 +5,11 @@ namespace MatchRunner.Engine.Storage;
 /// <summary>Whole-file text storage whose writes never leave a torn file.</summary>
 /// <remarks>
 /// A write goes to a temporary file beside the target, is flushed to the disk, then renamed over the target in one
-/// step, so a crash or a full disk at any moment leaves either the old file or the new one. Failures are returned as
-/// results naming the failed step; the store itself logs nothing, so its callers decide how loud a failure is.
+/// step, so a crash or a full disk at any moment leaves either the old file or the new one. A temporary file left by an
+/// earlier run is removed first (removing a symbolic link leaves its target alone) and the new one is created only if
+/// the name is free, so a link planted at that name can never redirect the write out of the folder. Failures are
+/// returned as results naming the failed step; the store itself logs nothing, so its callers decide how loud a
+/// failure is.
 /// </remarks>
 public sealed class FileStore
 {
@@ -37,6 +40,10 @@ public sealed class FileStore
         {
             return new FileReadResult(path, FileReadStatus.Missing, "", null);
         }
+        catch (InvalidDataException e)
+        {
+            return new FileReadResult(path, FileReadStatus.NotText, "", e);
+        }
         catch (Exception e)
         {
             return new FileReadResult(path, FileReadStatus.Failed, "", e);
@@ -56,6 +63,8 @@ public sealed class FileStore
                 FileSystem.CreateDirectory(folder);
             }
 
+            step = FileOperation.Delete;
+            FileSystem.DeleteFile(temporaryPath);
             step = FileOperation.CreateTemporary;
             using (IFileWriter writer = FileSystem.CreateFile(temporaryPath))
             {
@@ -71,7 +80,7 @@ public sealed class FileStore
         }
         catch (Exception e)
         {
-            if (step != FileOperation.CreateDirectory)
+            if (step is not (FileOperation.CreateDirectory or FileOperation.Delete or FileOperation.CreateTemporary))
             {
                 TryDelete(temporaryPath);
             }
@@ -120,7 +129,7 @@ public sealed class FileStore
         }
         catch (Exception)
         {
-            // The temporary file is only litter; the next write empties and reuses it.
+            // The temporary file is only litter; the next write removes it first.
         }
     }
 }

@@ -15,12 +15,17 @@ public interface IFileSystem
     void CreateDirectory(string path);
 
     /// <summary>Reads a whole file as UTF-8 text (a leading byte-order mark is dropped).</summary>
+    /// <exception cref="InvalidDataException">The file's bytes are not UTF-8.</exception>
     string ReadAllText(string path);
 
     /// <summary>Deletes a file; does nothing when it is missing.</summary>
     void DeleteFile(string path);
 
-    /// <summary>Creates a file for writing, emptying it when it already exists; its folder must exist.</summary>
+    /// <summary>Creates a new file for writing; its folder must exist.</summary>
+    /// <remarks>
+    /// Fails when anything (a file, a folder, a symbolic link) already has the name, so a link planted there is never
+    /// followed to write elsewhere.
+    /// </remarks>
     IFileWriter CreateFile(string path);
 
     /// <summary>Renames a file in one step, replacing the destination when <paramref name="overwrite"/> is set.</summary>

@@ -5,18 +5,22 @@ using System.Text.Json;
 namespace MatchRunner.Engine.Storage;
 
 /// <summary>Fills records from a parsed JSON document by their cached field lists.</summary>
-/// <remarks>Unknown members are skipped; members absent from the text keep the values the constructor gave them.</remarks>
+/// <remarks>
+/// Unknown members are skipped; members absent from the text keep the values the constructor gave them, except those
+/// marked <see cref="RequiredInRecordAttribute"/>. <see cref="RecordReadMode.Stored"/> adds the checks for files of
+/// another shape.
+/// </remarks>
 internal static class JsonRecordReader
 {
     /// <summary>Fills <paramref name="record"/> (a class, or a boxed struct) from a JSON object.</summary>
-    public static void ReadTopLevel(JsonElement element, object record)
+    public static void ReadTopLevel(JsonElement element, object record, RecordReadMode mode)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
             throw WrongType("an object", element);
         }
 
-        FillRecord(element, record, RecordTypeInfo.For(record.GetType()));
+        FillRecord(element, record, RecordTypeInfo.For(record.GetType()), mode);
     }
 
     /// <summary>Makes a new record with the constructor that takes no arguments.</summary>
@@ -32,7 +36,7 @@ internal static class JsonRecordReader
         }
     }
 
-    private static object? ReadValue(JsonElement element, RecordTypeInfo info, object? current) => info.Kind switch
+    private static object? ReadValue(JsonElement element, RecordTypeInfo info, object? current, RecordReadMode mode) => info.Kind switch
     {
         RecordValueKind.Boolean => element.ValueKind switch
         {
@@ -58,10 +62,10 @@ internal static class JsonRecordReader
             _ => throw WrongType("a string", element),
         },
         RecordValueKind.Enum => ReadEnum(element, info),
-        RecordValueKind.List => ReadList(element, info),
-        RecordValueKind.Array => ReadArray(element, info),
+        RecordValueKind.List => ReadList(element, info, mode),
+        RecordValueKind.Array => ReadArray(element, info, mode),
         RecordValueKind.FloatTuple => ReadTuple(element, info, current),
-        _ => ReadNestedRecord(element, info),
+        _ => ReadNestedRecord(element, info, mode),
     };
 
     private static object ReadInteger(JsonElement element, Type type, TypeCode code)
@@ -119,7 +123,7 @@ internal static class JsonRecordReader
         return Enum.ToObject(info.Type, ReadInteger(element, info.Type, info.TypeCode));
     }
 
-    private static IList? ReadList(JsonElement element, RecordTypeInfo info)
+    private static IList? ReadList(JsonElement element, RecordTypeInfo info, RecordReadMode mode)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -136,13 +140,13 @@ internal static class JsonRecordReader
         int index = 0;
         foreach (JsonElement item in element.EnumerateArray())
         {
-            list.Add(ReadElement(item, elementInfo, index++));
+            list.Add(ReadElement(item, elementInfo, index++, mode));
         }
 
         return list;
     }
 
-    private static Array? ReadArray(JsonElement element, RecordTypeInfo info)
+    private static Array? ReadArray(JsonElement element, RecordTypeInfo info, RecordReadMode mode)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -159,18 +163,23 @@ internal static class JsonRecordReader
         int index = 0;
         foreach (JsonElement item in element.EnumerateArray())
         {
-            array.SetValue(ReadElement(item, elementInfo, index), index);
+            array.SetValue(ReadElement(item, elementInfo, index, mode), index);
             index++;
         }
 
         return array;
     }
 
-    private static object? ReadElement(JsonElement item, RecordTypeInfo elementInfo, int index)
+    private static object? ReadElement(JsonElement item, RecordTypeInfo elementInfo, int index, RecordReadMode mode)
     {
         try
         {
-            return ReadValue(item, elementInfo, null);
+            if (mode == RecordReadMode.Stored && IsNullReference(item, elementInfo))
+            {
+                throw WrongType(Expected(elementInfo), item);
+            }
+
+            return ReadValue(item, elementInfo, null, mode);
         }
         catch (RecordReadException e)
         {
@@ -203,7 +212,7 @@ internal static class JsonRecordReader
         return codec.Join(components);
     }
 
-    private static object? ReadNestedRecord(JsonElement element, RecordTypeInfo info)
+    private static object? ReadNestedRecord(JsonElement element, RecordTypeInfo info, RecordReadMode mode)
     {
         if (element.ValueKind == JsonValueKind.Null && !info.Type.IsValueType)
         {
@@ -216,12 +225,14 @@ internal static class JsonRecordReader
         }
 
         object record = Create(info.Type);
-        FillRecord(element, record, info);
+        FillRecord(element, record, info, mode);
         return record;
     }
 
-    private static void FillRecord(JsonElement element, object record, RecordTypeInfo info)
+    private static void FillRecord(JsonElement element, object record, RecordTypeInfo info, RecordReadMode mode)
     {
+        int known = 0;
+        int required = 0;
         foreach (JsonProperty member in element.EnumerateObject())
         {
             if (!info.TryGetField(member.Name, out RecordField field))
@@ -229,16 +240,33 @@ internal static class JsonRecordReader
                 continue;
             }
 
+            known++;
+            required += field.IsRequired ? 1 : 0;
             try
             {
                 RecordTypeInfo fieldInfo = RecordTypeInfo.For(field.Type);
+                if (mode == RecordReadMode.Stored && IsNullReference(member.Value, fieldInfo) && field.Field.GetValue(record) is not null)
+                {
+                    throw WrongType(Expected(fieldInfo), member.Value);
+                }
+
                 object? current = fieldInfo.Kind == RecordValueKind.FloatTuple ? field.Field.GetValue(record) : null;
-                field.Field.SetValue(record, ReadValue(member.Value, fieldInfo, current));
+                field.Field.SetValue(record, ReadValue(member.Value, fieldInfo, current, mode));
             }
             catch (RecordReadException e)
             {
                 throw e.Within("." + member.Name);
             }
+        }
+
+        if (mode == RecordReadMode.Stored && known == 0 && info.Fields.Count > 0)
+        {
+            throw new RecordReadException($"the object holds none of the members of {info.Type.Name}");
+        }
+
+        if (required < info.RequiredFieldCount)
+        {
+            throw new RecordReadException($"{info.Type.Name} is missing {MissingRequired(element, info)}");
         }
 
         if (record is ISerializationCallbackReceiver receiver)
@@ -253,6 +281,32 @@ internal static class JsonRecordReader
             }
         }
     }
+
+    /// <summary>The names of the required members the object lacks, for the message.</summary>
+    private static string MissingRequired(JsonElement element, RecordTypeInfo info)
+    {
+        var missing = new List<string>();
+        foreach (RecordField field in info.Fields)
+        {
+            if (field.IsRequired && !element.TryGetProperty(field.Name, out _))
+            {
+                missing.Add("'" + field.Name + "'");
+            }
+        }
+
+        return string.Join(", ", missing);
+    }
+
+    /// <summary>True for a JSON null read into a reference type, where the lenient reader would take it.</summary>
+    private static bool IsNullReference(JsonElement element, RecordTypeInfo info) =>
+        element.ValueKind == JsonValueKind.Null && !info.Type.IsValueType;
+
+    private static string Expected(RecordTypeInfo info) => info.Kind switch
+    {
+        RecordValueKind.String => "a string",
+        RecordValueKind.List or RecordValueKind.Array => "an array",
+        _ => "an object",
+    };
 
     private static RecordReadException WrongType(string expected, JsonElement found) =>
         new($"expected {expected} but found {Describe(found)}");

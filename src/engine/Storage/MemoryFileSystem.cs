@@ -43,7 +43,7 @@ public sealed class MemoryFileSystem : IFileSystem
             throw new FileNotFoundException($"no file at '{path}'", path);
         }
 
-        return new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+        return StrictUtf8.Decode(bytes, path);
     }
 
     public void DeleteFile(string path) => _files.Remove(Normalize(path));
@@ -52,6 +52,11 @@ public sealed class MemoryFileSystem : IFileSystem
     {
         string normalized = Normalize(path);
         RequireFolder(normalized, path);
+        if (_files.ContainsKey(normalized) || _directories.Contains(normalized))
+        {
+            throw new IOException($"'{path}' already exists");
+        }
+
         _files[normalized] = [];
         return new MemoryFileWriter(this, normalized);
     }
@@ -76,11 +81,14 @@ public sealed class MemoryFileSystem : IFileSystem
     }
 
     /// <summary>Puts a file in place directly (creating its folders), as if an earlier run had left it.</summary>
-    public void SeedFile(string path, string text)
+    public void SeedFile(string path, string text) => SeedFile(path, new UTF8Encoding(false).GetBytes(text));
+
+    /// <summary>Puts a file of raw bytes in place directly (creating its folders), text or not.</summary>
+    public void SeedFile(string path, byte[] bytes)
     {
         string normalized = Normalize(path);
         CreateDirectory(ParentOf(normalized));
-        _files[normalized] = new UTF8Encoding(false).GetBytes(text);
+        _files[normalized] = [.. bytes];
     }
 
     /// <summary>The raw bytes of a file, for checks on encoding.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace MatchRunner.Engine.Storage;
 
 /// <summary>The machine's real file system.</summary>
@@ -11,12 +9,12 @@ public sealed class PhysicalFileSystem : IFileSystem
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
-    public string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+    public string ReadAllText(string path) => StrictUtf8.Decode(File.ReadAllBytes(path), path);
 
     public void DeleteFile(string path) => File.Delete(path);
 
     public IFileWriter CreateFile(string path) =>
-        new StreamFileWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None));
+        new StreamFileWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None));
 
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite) =>
         File.Move(sourcePath, destinationPath, overwrite);

@@ -126,6 +126,9 @@ public sealed class Preferences
             case FileReadStatus.Failed:
                 _log.Warning($"preferences not loaded, starting empty: {read.Message}");
                 return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            case FileReadStatus.NotText:
+                SetAside(path, read.Message);
+                return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         }
 
         try

@@ -47,6 +47,9 @@ internal sealed class RecordTypeInfo
 
     public static RecordTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new RecordTypeInfo(t));
 
+    /// <summary>How many written fields are marked <see cref="RequiredInRecordAttribute"/>.</summary>
+    public int RequiredFieldCount => (_fieldTable ??= BuildFieldTable(Type)).RequiredCount;
+
     public bool TryGetField(string name, out RecordField field)
     {
         _fieldTable ??= BuildFieldTable(Type);
@@ -127,6 +130,7 @@ internal sealed class RecordTypeInfo
         chain.Reverse();
         var ordered = new List<RecordField>();
         var byName = new Dictionary<string, RecordField>(StringComparer.Ordinal);
+        int requiredCount = 0;
         foreach (Type level in chain)
         {
             FieldInfo[] declared = level.GetFields(
@@ -136,14 +140,16 @@ internal sealed class RecordTypeInfo
             {
                 if (IsWritten(field) && !byName.ContainsKey(field.Name))
                 {
-                    var recordField = new RecordField(field.Name, field);
+                    bool required = field.IsDefined(typeof(RequiredInRecordAttribute), inherit: true);
+                    var recordField = new RecordField(field.Name, field, required);
                     ordered.Add(recordField);
+                    requiredCount += required ? 1 : 0;
                     byName.Add(field.Name, recordField);
                 }
             }
         }
 
-        return new FieldTable(ordered.ToArray(), byName);
+        return new FieldTable(ordered.ToArray(), byName, requiredCount);
     }
 
     private static bool IsWritten(FieldInfo field) =>
@@ -151,5 +157,5 @@ internal sealed class RecordTypeInfo
         (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), inherit: true)) &&
         IsSupported(field.FieldType);
 
-    private sealed record FieldTable(RecordField[] Ordered, Dictionary<string, RecordField> ByName);
+    private sealed record FieldTable(RecordField[] Ordered, Dictionary<string, RecordField> ByName, int RequiredCount);
 }

@@ -7,6 +7,9 @@ public class SavedDataController : Velto.Toolkit.SavedDataController<SavedData>
     /// <summary>Where the save lives under the persistent data folder; its backup and damaged copies sit beside it.</summary>
     public const string DefaultDataPath = "saved_data.json";
 
+    /// <summary>How the log names the preferences file when progress is set aside.</summary>
+    private const string PreferencesDescription = "The preferences file";
+
     public SavedDataController()
         : base(DefaultDataPath)
     {
@@ -18,7 +21,7 @@ public class SavedDataController : Velto.Toolkit.SavedDataController<SavedData>
     public static bool SetAsideStoredProgress(AppEnvironment application)
     {
         PersistentStorage storage = PersistentStorage.From(application);
-        return storage.SetAside(DefaultDataPath) & storage.SetAside(AppEnvironment.PreferencesFileName);
+        return storage.SetAside(DefaultDataPath) & storage.SetAside(AppEnvironment.PreferencesFileName, PreferencesDescription);
     }
 
     protected override void FillInitialData(SavedData initialData)

@@ -1,7 +1,11 @@
 namespace Velto.Toolkit.Inventory;
 
 /// <summary>Signed 64-bit counts keyed by a kind of thing, stored as a serializable dictionary.</summary>
-/// <remarks>Entries appear with the first reward or count set for a kind and are never removed; a count may be 0.</remarks>
+/// <remarks>
+/// Entries appear with the first reward or count set for a kind and are never removed; a count may be 0. Sums that
+/// would overflow stay at the largest (or smallest) count instead of wrapping to the other sign, so a huge gain can
+/// never turn progress negative.
+/// </remarks>
 [Serializable]
 public class Inventory<TUType> : SerializableDictionary<TUType, long>
     where TUType : notnull
@@ -13,7 +17,7 @@ public class Inventory<TUType> : SerializableDictionary<TUType, long>
     public void SetCount(TUType type, long count) => this[type] = count;
 
     /// <summary>Adds <paramref name="count"/> to the entry, creating it with that count when absent.</summary>
-    public void AddReward(TUType tuType, long count) => this[tuType] = GetCount(tuType) + count;
+    public void AddReward(TUType tuType, long count) => this[tuType] = SaturatingSum(GetCount(tuType), count);
 
     public void AddReward(TransactionUnit<TUType> tu) => AddReward(tu.type, tu.count);
 
@@ -51,7 +55,9 @@ public class Inventory<TUType> : SerializableDictionary<TUType, long>
             return false;
         }
 
-        this[tu.type] -= tu.count;
+        this[tu.type] = SaturatingSum(this[tu.type], -(Int128)tu.count);
         return true;
     }
+
+    private static long SaturatingSum(Int128 count, Int128 change) => (long)Int128.Clamp(count + change, long.MinValue, long.MaxValue);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using MatchRunner.Engine.Storage;
 
 namespace Velto.Toolkit.Inventory;
 
@@ -12,6 +13,8 @@ namespace Velto.Toolkit.Inventory;
 public class TUTypeStrId<EnumType> : IEquatable<TUTypeStrId<EnumType>>
     where EnumType : struct, Enum
 {
+    /// <summary>Required in a stored key: a key without it would silently read as the first category.</summary>
+    [RequiredInRecord]
     public EnumType type;
 
     public string id;

@@ -69,9 +69,86 @@ public class FileStoreTests
         Assert.True(result.Succeeded);
         Assert.Equal("new", _disk.ReadAllText(Target));
         Assert.Equal(
-            [FileOperation.CreateTemporary, FileOperation.Write, FileOperation.Flush, FileOperation.Rename],
+            [FileOperation.Delete, FileOperation.CreateTemporary, FileOperation.Write, FileOperation.Flush, FileOperation.Rename],
             _faulty.Attempts.Select(a => a.Operation));
-        Assert.Equal(Target + FileStore.TemporarySuffix, _faulty.Attempts[0].Path);
+        Assert.All(_faulty.Attempts.Take(4), a => Assert.Equal(Target + FileStore.TemporarySuffix, a.Path));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_an_earlier_run_is_removed_and_the_new_one_created_afresh()
+    {
+        _disk.SeedFile(Target + FileStore.TemporarySuffix, "a longer stale temporary text");
+
+        Assert.True(_store.WriteText(Target, "new").Succeeded);
+
+        Assert.Equal("new", _disk.ReadAllText(Target));
+        Assert.Equal([Target], _disk.FilePaths);
+    }
+
+    [Fact]
+    public void Creating_a_file_never_opens_a_name_that_is_taken()
+    {
+        _disk.SeedFile(Target, "kept");
+
+        Assert.Throws<IOException>(() => _disk.CreateFile(Target));
+        Assert.Equal("kept", _disk.ReadAllText(Target));
+    }
+
+    [Fact]
+    public void On_the_real_disk_a_link_planted_at_the_temporary_name_is_removed_and_its_target_left_untouched()
+    {
+        string folder = Directory.CreateTempSubdirectory("mr-store-link").FullName;
+        string outside = Directory.CreateTempSubdirectory("mr-store-victim").FullName;
+        string path = Path.Join(folder, "save.json");
+        string victim = Path.Join(outside, "victim.txt");
+        try
+        {
+            File.WriteAllText(victim, "not yours");
+            File.CreateSymbolicLink(path + FileStore.TemporarySuffix, victim);
+            var store = new FileStore(new PhysicalFileSystem());
+
+            Assert.True(store.WriteText(path, "saved").Succeeded);
+
+            Assert.Equal("not yours", File.ReadAllText(victim));
+            Assert.Equal("saved", File.ReadAllText(path));
+            Assert.Equal([path], Directory.GetFileSystemEntries(folder));
+            Assert.Null(new FileInfo(path).LinkTarget);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bytes_that_are_not_utf8_read_as_not_text_instead_of_being_replaced(bool onDisk)
+    {
+        byte[] bytes = [.. "{\"id\":\""u8, 0xC3, 0x28, .. "\"}"u8];
+        string folder = Directory.CreateTempSubdirectory("mr-store-bytes").FullName;
+        try
+        {
+            string path = onDisk ? Path.Join(folder, "save.json") : Target;
+            if (onDisk)
+            {
+                File.WriteAllBytes(path, bytes);
+            }
+            else
+            {
+                _disk.SeedFile(path, bytes);
+            }
+
+            FileReadResult read = new FileStore(onDisk ? new PhysicalFileSystem() : _disk).ReadText(path);
+
+            Assert.Equal(FileReadStatus.NotText, read.Status);
+            Assert.Contains("is not UTF-8 text", read.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

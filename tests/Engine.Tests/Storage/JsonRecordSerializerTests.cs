@@ -149,6 +149,40 @@ public class JsonRecordSerializerTests
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>Text, and the piece of the error in each mode (null: the text is accepted in that mode).</summary>
+    public static TheoryData<string, string?, string?> StoredShapes => new()
+    {
+        { """{"level":1,"level":2}""", "Duplicate property 'level'", "Duplicate property 'level'" },
+        { """{"badges":[{"id":"a"}]}""", "at $.badges[0]: BadgeKey is missing 'type'", "at $.badges[0]: BadgeKey is missing 'type'" },
+        { "{}", null, "at $: the object holds none of the members of BadgeRecord" },
+        { """{"other":1}""", null, "none of the members of BadgeRecord" },
+        { """{"badges":[{"type":1,"id":"a"}],"level":2,"other":[]}""", null, null },
+        { """{"level":3}""", null, null },
+        { """{"tag":null}""", null, null },
+        { """{"badges":null}""", null, "at $.badges: expected an array but found null" },
+        { """{"badges":[null]}""", null, "at $.badges[0]: expected an object but found null" },
+        { """{"badges":[{"type":1,"id":null}]}""", null, "at $.badges[0].id: expected a string but found null" },
+        { """{"tag":{}}""", null, "at $.tag: the object holds none of the members of Tag" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredShapes))]
+    public void Stored_reading_refuses_texts_of_another_shape_that_lenient_reading_takes(string json, string? lenientError, string? storedError)
+    {
+        foreach ((RecordReadMode mode, string? expected) in new[] { (RecordReadMode.Lenient, lenientError), (RecordReadMode.Stored, storedError) })
+        {
+            if (expected is null)
+            {
+                JsonRecordSerializer.FromJson<BadgeRecord>(json, mode);
+            }
+            else
+            {
+                JsonRecordException error = Assert.Throws<JsonRecordException>(() => JsonRecordSerializer.FromJson<BadgeRecord>(json, mode));
+                Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+            }
+        }
+    }
+
     [Fact]
     public void Callbacks_run_for_every_record_before_writing_and_after_reading_inner_first()
     {

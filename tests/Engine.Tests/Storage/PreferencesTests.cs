@@ -122,6 +122,18 @@ public class PreferencesTests
     }
 
     [Fact]
+    public void A_file_whose_bytes_are_not_utf8_is_kept_aside_instead_of_read_with_replaced_characters()
+    {
+        byte[] bytes = [.. "{\"strings\":{\"cohort\":\""u8, 0xC3, 0x28, .. "\"}}"u8];
+        _disk.SeedFile(PrefsPath, bytes);
+
+        Assert.False(Open().HasKey("cohort"));
+
+        Assert.Equal(bytes, _disk.ReadAllBytes(PrefsPath + Preferences.CorruptSuffix));
+        Assert.True(_capture.Contains(LogLevel.Warning, "is not UTF-8 text"));
+    }
+
+    [Fact]
     public void A_failed_save_is_logged_kept_pending_and_retried()
     {
         Preferences prefs = Open();

@@ -196,3 +196,18 @@ public class NoDefaultConstructor(int value)
 {
     public int value = value;
 }
+
+[Serializable]
+public class BadgeKey
+{
+    [RequiredInRecord]
+    public Category type;
+    public string id = "";
+}
+
+public class BadgeRecord
+{
+    public List<BadgeKey> badges = [];
+    public Tag? tag;
+    public int level;
+}

@@ -13,9 +13,14 @@ public sealed class ResetProgressTests
         first.WinLevel(2);
         first.Controller.WinCurrencies(5);
         first.Application.Preferences.SetString("Velto_PlimsyAdapter_Current_Cohort", "B");
-        var application = new AppEnvironment(new Log(), fileSystem: first.Files) { PersistentDataPath = AppFixture.DataFolder };
+        var sink = new CaptureLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        var application = new AppEnvironment(log, fileSystem: first.Files) { PersistentDataPath = AppFixture.DataFolder };
 
         Assert.True(SavedDataController.SetAsideStoredProgress(application));
+        Assert.True(sink.Contains(LogLevel.Warning, "The preferences file at /data/prefs.json is set aside"));
+        Assert.False(sink.Contains(LogLevel.Warning, "Saved data at /data/prefs.json"));
 
         Assert.Equal(
             ["/data/prefs.json.old-1", "/data/saved_data.json.bak.old-1", "/data/saved_data.json.old-1"],

@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Storage;
 using Velto.Toolkit;
 
@@ -7,8 +8,44 @@ namespace MatchRunner.Game.Tests.game_data;
 public sealed class SavedDataDiskTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("match-runner-save-test").FullName;
+    private readonly string _outside = Directory.CreateTempSubdirectory("match-runner-not-ours").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        Directory.Delete(_outside, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(SavedDataController.DefaultDataPath + FileStore.TemporarySuffix)]
+    [InlineData(SavedDataController.DefaultDataPath + PersitantDataUtils.BackupSuffix)]
+    [InlineData(AppEnvironment.PreferencesFileName + FileStore.TemporarySuffix)]
+    public void A_link_planted_in_the_data_folder_never_carries_a_write_out_of_it(string plantedName)
+    {
+        string victim = Path.Join(_outside, "victim.txt");
+        File.WriteAllText(victim, "a file of the player's");
+        File.CreateSymbolicLink(Path.Join(_folder, plantedName), victim);
+        var log = new Log();
+        var application = new AppEnvironment(log) { PersistentDataPath = _folder };
+        var run = new SavedDataController { Storage = PersistentStorage.From(application) };
+
+        run.SavedData.inventory.AddReward(SavedDataTUType.LEVEL_IDX, 3);
+        run.SaveData();
+        run.SaveData();
+        application.Preferences.SetString("cohort", "B");
+
+        Assert.Equal("a file of the player's", File.ReadAllText(victim));
+        var next = new SavedDataController { Storage = PersistentStorage.From(application) };
+        Assert.Equal(3, next.SavedData.inventory.GetCount(SavedDataTUType.LEVEL_IDX));
+        string[] written =
+        [
+            SavedDataController.DefaultDataPath,
+            SavedDataController.DefaultDataPath + PersitantDataUtils.BackupSuffix,
+            AppEnvironment.PreferencesFileName,
+        ];
+        Assert.All(written, name => Assert.Null(new FileInfo(Path.Join(_folder, name)).LinkTarget));
+        Assert.All(written, name => Assert.True(File.Exists(Path.Join(_folder, name))));
+    }
 
     [Fact]
     public void On_the_real_disk_a_save_is_utf8_without_a_mark_keeps_a_backup_and_loads_in_the_next_run()

@@ -60,6 +60,34 @@ public class InventoryTests
     }
 
     [Theory]
+    [InlineData(long.MaxValue - 1, 5, long.MaxValue)]
+    [InlineData(long.MaxValue, long.MaxValue, long.MaxValue)]
+    [InlineData(long.MinValue + 1, -5, long.MinValue)]
+    [InlineData(long.MaxValue, long.MinValue, -1)]
+    [InlineData(40, 2, 42)]
+    public void A_reward_that_would_overflow_stays_at_the_largest_count_instead_of_wrapping(long stored, long reward, long expected)
+    {
+        var inventory = new Inventory<TUTypeStrId<TestCategory>>();
+        inventory.SetCount(Gold, stored);
+
+        inventory.AddReward(Gold, reward);
+
+        Assert.Equal(expected, inventory.GetCount(Gold));
+    }
+
+    [Fact]
+    public void Paying_a_negative_cost_that_would_overflow_stays_at_the_largest_count()
+    {
+        var inventory = new Inventory<TUTypeStrId<TestCategory>>();
+        inventory.SetCount(Gold, long.MaxValue - 1);
+
+        Assert.True(inventory.PayCost(Unit(Gold, -5)));
+        Assert.Equal(long.MaxValue, inventory.GetCount(Gold));
+        Assert.True(inventory.PayCost(Unit(Gold, long.MinValue)));
+        Assert.Equal(long.MaxValue, inventory.GetCount(Gold));
+    }
+
+    [Theory]
     [InlineData(null, 0, true, null)]
     [InlineData(5L, 0, true, 5L)]
     [InlineData(null, 5, false, null)]

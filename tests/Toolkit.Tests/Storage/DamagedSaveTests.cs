@@ -16,6 +16,8 @@ public class DamagedSaveTests
         { "", null, -1, [StorageFixture.SavePath, Damaged1] },
         { "null", null, -1, [StorageFixture.SavePath, Damaged1] },
         { "garbage", StorageFixture.TextOf(5), 5, [StorageFixture.BackupPath, Damaged1] },
+        { "{}", StorageFixture.TextOf(5), 5, [StorageFixture.BackupPath, Damaged1] },
+        { "{\"level\":3,\"level\":4}", StorageFixture.TextOf(5), 5, [StorageFixture.BackupPath, Damaged1] },
         { null, StorageFixture.TextOf(5), 5, [StorageFixture.BackupPath] },
         { "garbage", "{\"lev", -1, [StorageFixture.SavePath, Damaged1, BackupDamaged1] },
     };
@@ -67,6 +69,26 @@ public class DamagedSaveTests
 
         Assert.Equal("older damage", fixture.Text(Damaged1));
         Assert.Equal("new damage", fixture.Text(Damaged2));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_could_not_be_kept_aside_never_replaces_the_good_backup()
+    {
+        var fixture = new StorageFixture();
+        fixture.Seed(StorageFixture.BackupPath, StorageFixture.TextOf(5));
+        fixture.Seed(StorageFixture.SavePath, "{\"unknown\":1}");
+        TestSavedDataController run = fixture.NewRun();
+        // The first changing step of the load is the rename that keeps the damaged file aside.
+        fixture.Files.Arm(0, StepFaultFileSystem.FaultKind.Fail);
+
+        Assert.Equal(5, run.SavedData.level);
+        Assert.True(fixture.Sink.Contains(LogLevel.Error, "could not be kept aside"));
+        run.SavedData.level = 6;
+        run.SaveData();
+
+        Assert.Equal(StorageFixture.TextOf(5), fixture.Text(StorageFixture.BackupPath));
+        Assert.Equal(StorageFixture.TextOf(6), fixture.Text(StorageFixture.SavePath));
+        Assert.Equal("{\"unknown\":1}", fixture.Text(Damaged1));
     }
 
     [Fact]

@@ -83,8 +83,9 @@ public class SavedDataControllerTests
         _fixture.SaveLevel(1);
         TestSavedDataController controller = _fixture.NewRun();
         controller.SavedData.level = 2;
-        // A save renames the old file to the backup, then creates, writes, flushes and renames the temporary file.
-        _fixture.Files.Arm(2, StepFaultFileSystem.FaultKind.Fail);
+        // A save renames the old file to the backup, then removes any stale temporary file, creates, writes, flushes
+        // and renames the new one.
+        _fixture.Files.Arm(3, StepFaultFileSystem.FaultKind.Fail);
 
         controller.SaveData();
 
@@ -110,6 +111,19 @@ public class SavedDataControllerTests
         Assert.Equal(StorageFixture.TextOf(5), _fixture.Text(StorageFixture.SavePath));
         Assert.True(_fixture.Sink.Contains(LogLevel.Error, "could not read '/data/progress.txt'"));
         Assert.True(_fixture.Sink.Contains(LogLevel.Warning, "Saved data not written"));
+    }
+
+    [Fact]
+    public void A_file_that_became_unreadable_is_not_overwritten_by_a_save()
+    {
+        _fixture.SaveLevel(5);
+        _fixture.Files.MakeUnreadable(StorageFixture.SavePath);
+
+        _fixture.Storage.SaveData(TestSavedDataController.FileName, new TestRecord { level = 6 });
+
+        Assert.Equal(StorageFixture.TextOf(5), _fixture.Text(StorageFixture.SavePath));
+        Assert.Equal(StorageFixture.TextOf(-1), _fixture.Text(StorageFixture.BackupPath));
+        Assert.True(_fixture.Sink.Contains(LogLevel.Error, "Saved data not written"));
     }
 
     [Fact]
