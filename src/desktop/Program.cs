@@ -27,7 +27,7 @@ public static class Program
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        var world = new World(log);
+        var world = new World(log, seed: RunSetup.ChooseSeed(options, log));
         RunSetup.Apply(world, options);
         var game = new MatchRunnerSceneBuilder();
         ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : game;
