@@ -25,6 +25,13 @@ public static class Program
             return outcome.ExitCode;
         }
 
+        // A run that cannot open its window stops before it draws a seed or touches the saves.
+        if (options.Mode != RunMode.Headless && !DisplayProbe.IsDisplayAvailable())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return FailureExitCode;
+        }
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         var world = new World(log, seed: RunSetup.ChooseSeed(options, log));
@@ -41,12 +48,6 @@ public static class Program
             }
 
             return HeadlessHost.Run(world, options.Frames ?? 0);
-        }
-
-        if (!DisplayProbe.IsDisplayAvailable())
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return FailureExitCode;
         }
 
         try
