@@ -92,9 +92,9 @@ public static class GameplayFigures
     private static (World World, PlayableGame Game) Build(GameContent content, string dataFolder)
     {
         PoolsManager.ResetInstance();
-        var world = new World(new Log());
+        var world = new World(new Log(), seed: Seed);
         world.Application.PersistentDataPath = dataFolder;
-        PlayableGame game = PlayableGameBuilder.Build(world, content, Seed);
+        PlayableGame game = PlayableGameBuilder.Build(world, content);
         world.Input.Source = new AutoPlayer(world, game.Core);
         return (world, game);
     }

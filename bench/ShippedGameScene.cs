@@ -1,5 +1,4 @@
 using MatchRunner.Engine.Core;
-using Velto.Toolkit;
 using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Bench;
@@ -18,10 +17,7 @@ internal static class ShippedGameScene
     {
         GameContent content = LoadContent();
         PoolsManager.ResetInstance();
-        var world = new World();
-        CoreController core = GameSceneBuilder.Build(world, content).Core;
-        core.random = new SeededRandom(seed);
-        core.turnSideRandom = new SeededRandom(seed);
-        return (world, core);
+        var world = new World(seed: seed);
+        return (world, GameSceneBuilder.Build(world, content).Core);
     }
 }

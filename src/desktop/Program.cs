@@ -25,9 +25,16 @@ public static class Program
             return outcome.ExitCode;
         }
 
+        // A run that cannot open its window stops before it draws a seed or touches the saves.
+        if (options.Mode != RunMode.Headless && !DisplayProbe.IsDisplayAvailable())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return FailureExitCode;
+        }
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        var world = new World(log);
+        var world = new World(log, seed: RunSetup.ChooseSeed(options, log));
         RunSetup.Apply(world, options);
         var game = new MatchRunnerSceneBuilder();
         ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : game;
@@ -41,12 +48,6 @@ public static class Program
             }
 
             return HeadlessHost.Run(world, options.Frames ?? 0);
-        }
-
-        if (!DisplayProbe.IsDisplayAvailable())
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return FailureExitCode;
         }
 
         try

@@ -18,6 +18,7 @@ public sealed class SeededRandom
     private uint _w;
 
     /// <summary>Makes a generator seeded from the high-resolution clock.</summary>
+    /// <remarks>Only for the host's first draw of a run's seed: play derives every generator from that seed.</remarks>
     public SeededRandom()
         : this(unchecked((int)(Stopwatch.GetTimestamp() ^ (Stopwatch.GetTimestamp() >> 32))))
     {
@@ -39,9 +40,6 @@ public sealed class SeededRandom
         _z = z;
         _w = w;
     }
-
-    /// <summary>A clock-seeded generator shared by draws that must not touch a level's seeded sequence.</summary>
-    public static SeededRandom Shared { get; } = new();
 
     /// <summary>An int from 0 to 2^31 − 2.</summary>
     public int Next()

@@ -18,7 +18,7 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
             return;
         }
 
-        PlayableGame game = PlayableGameBuilder.Build(world, content, options.Seed);
+        PlayableGame game = PlayableGameBuilder.Build(world, content);
         var keyboard = new KeyboardSwerveSource(world, world.Input.Source);
         world.Input.Source = options.Bot ? new AutoPlayer(world, game.Core, keyboard) : keyboard;
         Game = game;

@@ -6,6 +6,6 @@ namespace MatchRunner.Desktop.Hosting;
 /// <summary>Fills a fresh world with the scene the program shows (the demo now, the game later).</summary>
 public interface ISceneBuilder
 {
-    /// <summary>Creates the scene's objects in <paramref name="world"/>; <paramref name="options"/> carries the seed and other run choices.</summary>
+    /// <summary>Creates the scene's objects in <paramref name="world"/>; <paramref name="options"/> carries the run choices; the seed is already the world's.</summary>
     void Build(World world, DesktopOptions options);
 }

@@ -19,7 +19,7 @@ public sealed record DesktopOptions
     /// <summary>Turns the editor flag on (debug keys and tools).</summary>
     public bool Dev { get; init; }
 
-    /// <summary>Seed for the game's random draws; null lets the game choose.</summary>
+    /// <summary>Seed of the run, from which every random draw follows; null draws one at start.</summary>
     public int? Seed { get; init; }
 
     /// <summary>PNG written after <see cref="Frames"/> frames, then the game exits.</summary>

@@ -7,7 +7,9 @@ namespace MatchRunner.Engine.Core;
 /// </remarks>
 public sealed partial class SceneObject
 {
-    private static int _nextInstanceId;
+    // Templates belong to no world and may be shared by several, so they are numbered apart, downward from -1:
+    // their numbers never meet a world's and never decide anything in play.
+    private static int _lastTemplateId;
 
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
@@ -15,15 +17,21 @@ public sealed partial class SceneObject
 
     /// <summary>Makes a template object, outside any world.</summary>
     public SceneObject(string name = "Object")
-        : this(name, static () => new Transform())
+        : this(name, PlainTransform)
     {
     }
 
     /// <summary>Makes a template object whose transform is of a derived type (for example an interface rectangle).</summary>
     public SceneObject(string name, Func<Transform> transformFactory)
+        : this(name, transformFactory, Interlocked.Decrement(ref _lastTemplateId))
+    {
+    }
+
+    /// <summary>Makes an object numbered by the world it is made for.</summary>
+    internal SceneObject(string name, Func<Transform> transformFactory, int instanceId)
     {
         Name = name;
-        InstanceId = Interlocked.Increment(ref _nextInstanceId);
+        InstanceId = instanceId;
         Transform = transformFactory();
         Transform.Attach(this);
         _components.Add(Transform);
@@ -31,8 +39,9 @@ public sealed partial class SceneObject
 
     public string Name { get; set; }
 
-    /// <summary>Unique id of this object for the process's lifetime.</summary>
-    public int InstanceId { get; }
+    /// <summary>Unique id of this object within its world, counted from 1 in creation order; negative for a template.</summary>
+    /// <remarks>Worlds number their objects themselves, so the same run numbers them the same in any process.</remarks>
+    public int InstanceId { get; private set; }
 
     public Transform Transform { get; }
 
@@ -109,6 +118,14 @@ public sealed partial class SceneObject
     internal void RemoveComponentInstance(Component component) => _components.Remove(component);
 
     internal void MarkDead() => IsAlive = false;
+
+    /// <summary>The transform of an ordinary object.</summary>
+    internal static Func<Transform> PlainTransform { get; } = static () => new Transform();
+
+    /// <summary>True while the object carries a template's number rather than a world's.</summary>
+    internal bool IsTemplateNumbered => InstanceId < 0;
+
+    internal void Renumber(int instanceId) => InstanceId = instanceId;
 
     /// <summary>Recomputes activation for this subtree and runs enable or disable hooks where it changed.</summary>
     internal void RefreshActiveInHierarchy()

@@ -15,6 +15,11 @@ internal sealed class TemplateCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    private readonly World _world;
+
+    /// <param name="world">The world the copies are made for; it numbers them.</param>
+    public TemplateCloner(World world) => _world = world;
+
     public SceneObject Clone(SceneObject original) => Clone(original, out _);
 
     public SceneObject Clone(SceneObject original, out Dictionary<object, object> map)
@@ -39,11 +44,11 @@ internal sealed class TemplateCloner
         return copy;
     }
 
-    private static SceneObject CloneStructure(SceneObject original, Dictionary<object, object> map)
+    private SceneObject CloneStructure(SceneObject original, Dictionary<object, object> map)
     {
         Transform sourceTransform = original.Transform;
         Type transformType = sourceTransform.GetType();
-        var copy = new SceneObject(original.Name, () => (Transform)Activator.CreateInstance(transformType)!)
+        var copy = new SceneObject(original.Name, () => (Transform)Activator.CreateInstance(transformType)!, _world.NextInstanceId())
         {
             Layer = original.Layer,
             Tag = original.Tag,

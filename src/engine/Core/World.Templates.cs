@@ -4,7 +4,7 @@ public sealed partial class World
 {
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
-    private readonly TemplateCloner _cloner = new();
+    private readonly TemplateCloner _cloner;
 
     /// <summary>Deep-copies a template (or any object) under <paramref name="parent"/> and runs the copy's hooks.</summary>
     /// <remarks>Component fields are copied; references that point inside the original point to the copies.</remarks>

@@ -1,5 +1,6 @@
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
+using MatchRunner.Engine.Mathematics;
 using MatchRunner.Engine.Physics;
 using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Timing;
@@ -15,19 +16,26 @@ public sealed partial class World
     private readonly HookList _update = new(HookKind.Update);
     private readonly HookList _fixedUpdate = new(HookKind.FixedUpdate);
     private readonly HookList _lateUpdate = new(HookKind.LateUpdate);
+    private int _lastInstanceId;
 
     /// <param name="application">The platform facts and storage; a default one over the real machine when omitted.</param>
-    public World(Log? log = null, AppEnvironment? application = null)
+    /// <param name="seed">The seed of the run: every random draw made in this world follows from it.</param>
+    public World(Log? log = null, AppEnvironment? application = null, int seed = 0)
     {
+        Seed = seed;
         Log = log ?? new Log();
         Application = application ?? new AppEnvironment(Log);
         Time = new Time();
         Input = new InputState();
         Routines = new RoutineScheduler(Time, Log);
         Physics = new PhysicsWorld(this);
+        _cloner = new TemplateCloner(this);
     }
 
     public Log Log { get; }
+
+    /// <summary>The seed of the run; two worlds with the same seed, fed the same input, play the same frames.</summary>
+    public int Seed { get; }
 
     public Time Time { get; }
 
@@ -49,7 +57,7 @@ public sealed partial class World
     /// <summary>Makes an empty active object in this world, under <paramref name="parent"/> when given.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
-        var sceneObject = new SceneObject(name);
+        var sceneObject = new SceneObject(name, SceneObject.PlainTransform, NextInstanceId());
         Place(sceneObject, parent);
         return sceneObject;
     }
@@ -57,7 +65,7 @@ public sealed partial class World
     /// <summary>Makes an object whose transform is of a derived type (for example an interface rectangle).</summary>
     public SceneObject CreateObject(string name, Func<Transform> transformFactory, Transform? parent = null)
     {
-        var sceneObject = new SceneObject(name, transformFactory);
+        var sceneObject = new SceneObject(name, transformFactory, NextInstanceId());
         Place(sceneObject, parent);
         return sceneObject;
     }
@@ -89,7 +97,13 @@ public sealed partial class World
         return results;
     }
 
+    /// <summary>The seed of one stream of random draws, derived from <see cref="Seed"/>; each name and index gives its own.</summary>
+    public int DeriveSeed(string stream, int index = 0) => SeedMixer.Derive(Seed, stream, index);
+
     internal int RootIndexOf(SceneObject sceneObject) => _roots.IndexOf(sceneObject);
+
+    /// <summary>The number of the next object of this world, counted from 1 in creation order.</summary>
+    internal int NextInstanceId() => ++_lastInstanceId;
 
     /// <summary>Puts a world-less object (and its subtree) into this world under a parent, running its hooks.</summary>
     private void Place(SceneObject sceneObject, Transform? parent)
@@ -139,6 +153,12 @@ public sealed partial class World
     private void SetWorld(SceneObject sceneObject)
     {
         sceneObject.World = this;
+        if (sceneObject.IsTemplateNumbered)
+        {
+            // A template adopted as it is takes a number of this world, as its copies do.
+            sceneObject.Renumber(NextInstanceId());
+        }
+
         for (int i = 0; i < sceneObject.Transform.ChildCount; i++)
         {
             SetWorld(sceneObject.Transform.GetChild(i).SceneObject);

@@ -18,6 +18,9 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
 
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>The world's stream of particle seeds, one member per object.</summary>
+    private const string SeedStream = "particles";
+
     /// <summary>Seconds of one emission cycle.</summary>
     public float duration = 5f;
 
@@ -68,7 +71,7 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
     /// <summary>Simulate on real time, so the effect runs while the game clock is stopped.</summary>
     public bool useUnscaledTime;
 
-    /// <summary>Seed of the system's random draws; 0 derives one from the object, so copies differ.</summary>
+    /// <summary>Seed of the system's random draws; 0 derives one from the world's seed and the object, so copies differ.</summary>
     public int randomSeed;
 
     private Particle[] _particles = [];
@@ -202,7 +205,7 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
             _particles = resized;
         }
 
-        _random ??= new Random(randomSeed != 0 ? randomSeed : SceneObject.InstanceId);
+        _random ??= new Random(randomSeed != 0 ? randomSeed : World.DeriveSeed(SeedStream, SceneObject.InstanceId));
     }
 
     private void AgeAndMove(float dt)

@@ -5,10 +5,17 @@ using Velto.Toolkit.FSM;
 /// <summary>The per-level controller: the level's state machine, its seeded generator, its score and currency, and its events.</summary>
 /// <remarks>
 /// Each level is built from a generator seeded with <see cref="currentSeed"/>; replaying an index with the same seed
-/// rebuilds the same level. Operations have no guard on the current state: callers call them at the right moment.
+/// rebuilds the same level. The first seed, and so the whole chain, follows from the world's seed.
+/// Operations have no guard on the current state: callers call them at the right moment.
 /// </remarks>
 public partial class CoreController : CoreBehaviour
 {
+    /// <summary>The world's stream that the chain of level seeds starts from.</summary>
+    private const string LevelSeedStream = "levels";
+
+    /// <summary>The world's stream of turn sides.</summary>
+    private const string TurnSideSeedStream = "turn sides";
+
     /// <summary>The design asset, read directly for the currency tuning and the progression.</summary>
     public CoreDef? def;
 
@@ -25,13 +32,9 @@ public partial class CoreController : CoreBehaviour
     [NonSerialized]
     public CoreCurrenciesController currenciesController = new();
 
-    /// <summary>The generator the current level is built from.</summary>
+    /// <summary>The generator the current level is built from; the first one follows from the world's seed.</summary>
     [NonSerialized]
-    public SeededRandom random = new();
-
-    /// <summary>The generator of the first turn's side, independent of the level's seed.</summary>
-    [NonSerialized]
-    public SeededRandom turnSideRandom = SeededRandom.Shared;
+    public SeededRandom random = null!;
 
     [NonSerialized]
     public int currentSeed;
@@ -63,6 +66,9 @@ public partial class CoreController : CoreBehaviour
     private readonly Action<int> winHandler;
     private readonly Action<Transform> currencyHandler;
     private List<Section>? currentLevelPrefabs;
+
+    /// <summary>The generator of the first turn's side: from the world's seed, but apart from the levels' seeds.</summary>
+    private SeededRandom turnSideRandom = null!;
 
     public CoreController()
     {
@@ -124,6 +130,8 @@ public partial class CoreController : CoreBehaviour
             currenciesController.Setup(def.currencies);
         }
 
+        random = new SeededRandom(World.DeriveSeed(LevelSeedStream));
+        turnSideRandom = new SeededRandom(World.DeriveSeed(TurnSideSeedStream));
         currentSeed = random.Next();
     }
 

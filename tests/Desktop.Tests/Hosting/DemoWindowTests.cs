@@ -94,8 +94,10 @@ public sealed class DemoWindowTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.Equal("", output.Trim());
+        // The run's seed is always logged first, so the run can be replayed.
         string[] lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(lines.Length == 0 || (lines.Length == 1 && lines[0] == "warning: no sound device found: the game runs silent"),
+        Assert.True(lines.Length >= 1 && lines[0].StartsWith("seed ", StringComparison.Ordinal), "no seed line: " + error);
+        Assert.True(lines.Length == 1 || (lines.Length == 2 && lines[1] == "warning: no sound device found: the game runs silent"),
             "unexpected output: " + error);
     }
 

@@ -1,4 +1,8 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
 
 namespace MatchRunner.Desktop.Tests.Hosting;
 
@@ -50,6 +54,37 @@ public sealed class HeadlessLevelsTests : IDisposable
         Assert.Single(keptAside);
         Assert.Equal(saved, File.ReadAllText(keptAside[0]));
     }
+
+    [Fact]
+    public void A_seed_given_on_the_command_line_plays_the_levels_a_world_of_that_seed_plays_in_process()
+    {
+        const int seed = 8;
+        const int levels = 3;
+        string[] args = ["--headless", "--bot", "--levels", Text(levels), "--seed", Text(seed), "--data-dir", Path.Join(_data.Path, "program")];
+        (int exitCode, string output, string error) = DesktopProcess.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(exitCode == 0, error);
+        Assert.Contains("seed " + Text(seed), error, StringComparison.Ordinal);
+
+        var world = new World(new Log(), seed: seed);
+        world.Application.PersistentDataPath = Path.Join(_data.Path, "in-process");
+        PlayableGame game = PlayableGameBuilder.Build(world, ContentLoader.Load(ContentLoader.DefaultRoot).Content!);
+        world.Input.Source = new AutoPlayer(world, game.Core);
+        var lines = new StringWriter();
+        Assert.Equal(0, new HeadlessLevelRunner(world, game, lines).Run(levels));
+
+        Assert.Equal(LevelLines(lines.ToString(), levels), LevelLines(output, levels));
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The first <paramref name="count"/> lines, one per level, without the wall-clock time that differs run to run.</summary>
+    private static string[] LevelLines(string output, int count) =>
+        [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Take(count).Select(line =>
+        {
+            JsonObject level = JsonNode.Parse(line)!.AsObject();
+            level.Remove("ms");
+            return level.ToJsonString();
+        })];
 
     private static int FirstLevelNumber((int ExitCode, string Output, string Error) run)
     {

@@ -25,6 +25,22 @@ public sealed class RunSetupTests
     }
 
     [Theory]
+    [InlineData(new[] { "--seed", "-12" }, -12)]
+    [InlineData(new string[0], null)]
+    public void The_run_seed_is_the_one_given_or_one_drawn_and_either_way_logged_once(string[] args, int? given)
+    {
+        var sink = new CaptureLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        DesktopOptions options = new OptionsParser().Parse([.. args, "--headless", "--frames", "1"]).Options!;
+
+        int seed = RunSetup.ChooseSeed(options, log);
+
+        Assert.Equal(given ?? seed, seed);
+        Assert.Equal(["seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], sink.Messages(LogLevel.Info));
+    }
+
+    [Theory]
     [InlineData(RunMode.Window, true)]
     [InlineData(RunMode.Headless, false)]
     [InlineData(RunMode.Screenshot, false)]

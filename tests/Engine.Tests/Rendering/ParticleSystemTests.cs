@@ -151,6 +151,37 @@ public class ParticleSystemTests
         }
     }
 
+    /// <summary>Particles of two systems without a seed of their own, after a burst and a few frames in a world of <paramref name="seed"/>.</summary>
+    private static Particle[] Unseeded(int seed)
+    {
+        var world = new World(seed: seed);
+        var template = new SceneObject("fx");
+        ParticleSystem prototype = template.AddComponent<ParticleSystem>();
+        prototype.emissionRate = 0f;
+        prototype.bursts.Add(new ParticleBurst(0f, 20));
+        prototype.shapeAngle = 60f;
+        prototype.shapeRadius = 1f;
+        prototype.startSpeed = new FloatRange(1f, 3f);
+        prototype.startLifetime = new FloatRange(100f);
+        ParticleSystem a = world.Instantiate(prototype);
+        ParticleSystem b = world.Instantiate(prototype);
+        Run(world, 3);
+        return [.. a.Particles, .. b.Particles];
+    }
+
+    [Fact]
+    public void Without_a_seed_of_its_own_a_system_draws_from_its_world_so_worlds_of_one_seed_emit_alike()
+    {
+        Particle[] first = Unseeded(5);
+        Particle[] other = Unseeded(6);
+        Particle[] second = Unseeded(5);
+
+        Assert.Equal(40, first.Length);
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, other);
+        Assert.NotEqual(first[..20], first[20..]);
+    }
+
     [Fact]
     public void Stop_lets_particles_finish_clear_removes_them_and_deactivation_clears()
     {

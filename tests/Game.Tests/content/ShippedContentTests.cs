@@ -1,7 +1,6 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit;
 using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.content;
@@ -58,11 +57,9 @@ public sealed class ShippedContentTests
         var sink = new CaptureLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var world = new World(log);
+        var world = new World(log, seed: seed);
         GameScene scene = GameSceneBuilder.Build(world, content);
         CoreController core = scene.Core;
-        core.random = new SeededRandom(seed);
-        core.turnSideRandom = new SeededRandom(seed + 1);
         ProgressionDef progression = content.Def.GetProgression();
         long authored = progression.levels.Sum(l => (long)l.levelCount);
 

@@ -1,6 +1,5 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit;
 using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.content;
@@ -16,10 +15,8 @@ public sealed class ShippedLevelRunTests
         var sink = new CaptureLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var world = new World(log);
+        var world = new World(log, seed: seed);
         CoreController core = GameSceneBuilder.Build(world, content).Core;
-        core.random = new SeededRandom(seed);
-        core.turnSideRandom = new SeededRandom(seed);
         core.Warmup(level);
         world.Step(1f / 60f);
         core.Go();

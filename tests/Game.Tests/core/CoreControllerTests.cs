@@ -6,7 +6,7 @@ namespace MatchRunner.Game.Tests.core;
 
 public sealed class CoreControllerTests
 {
-    private static (TestDefs Defs, GameScene Scene) Build(bool replaySame = true, bool removePrevious = false, bool randomStart = true)
+    private static (TestDefs Defs, GameScene Scene) Build(bool replaySame = true, bool removePrevious = false, bool randomStart = true, int seed = 0)
     {
         var defs = new TestDefs();
         defs.Catalogue(1, 1, 1, 2, 2, 2, 3, 3, 3);
@@ -15,7 +15,7 @@ public sealed class CoreControllerTests
         defs.Progression.replaySameLevelsAfterGameOver = replaySame;
         defs.Progression.removePreviousSectionsForNextGame = removePrevious;
         defs.Def.player.randomGenderValueStart = randomStart;
-        return (defs, defs.BuildScene());
+        return (defs, defs.BuildScene(seed));
     }
 
     private static string Snapshot(CoreController core)
@@ -47,6 +47,31 @@ public sealed class CoreControllerTests
 
         Assert.Equal(seed, core.currentSeed);
         Assert.Equal(first, Snapshot(core));
+    }
+
+    [Fact]
+    public void The_world_seed_alone_decides_the_levels_and_turn_sides_built()
+    {
+        static string Levels(int seed)
+        {
+            CoreController core = Build(replaySame: false, seed: seed).Scene.Core;
+            var built = new List<string>();
+            for (long index = 0; index < 3; index++)
+            {
+                core.Warmup(index);
+                built.Add(string.Join(',', core.CurrentLevelPrefabs!.Select(s => s.Name)) + "|" + Snapshot(core));
+                Frames(core.World, 1);
+            }
+
+            return string.Join(" / ", built);
+        }
+
+        int[] seeds = [.. Enumerable.Range(0, 12)];
+        string[] first = [.. seeds.Select(Levels)];
+
+        Assert.Equal(first, seeds.Select(Levels));
+        Assert.Equal(["left", "right"], first.Select(l => l.Split(',')[2]).Distinct().Order());
+        Assert.True(first.Distinct().Count() > seeds.Length / 2);
     }
 
     [Fact]

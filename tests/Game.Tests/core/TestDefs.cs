@@ -99,12 +99,12 @@ internal sealed class TestDefs
         randomDiffPool = pool.Select(p => new DifficultyPoolElem { element = p.Diff, weight = p.Weight }).ToList(),
     };
 
-    public GameScene BuildScene()
+    public GameScene BuildScene(int seed = 0)
     {
         PoolsManager.ResetInstance();
         var log = new Log();
         log.AddSink(Sink);
-        var world = new World(log);
+        var world = new World(log, seed: seed);
         return GameSceneBuilder.Build(world, Def);
     }
 }

@@ -32,8 +32,7 @@ public sealed class TurnInsertionTests
     {
         var defs = new TestDefs();
         defs.Progression.useTurn = true;
-        CoreController core = defs.BuildScene().Core;
-        core.turnSideRandom = new Velto.Toolkit.SeededRandom(seed);
+        CoreController core = defs.BuildScene(seed).Core;
         List<Section> list = Enumerable.Range(0, 8).Select(i => TestDefs.Piece("s" + i, 0, 10f)).ToList();
 
         List<Section> turns = core.CreateAllSection(list).Where(s => s == defs.Progression.GroundLeft || s == defs.Progression.GroundRight).ToList();

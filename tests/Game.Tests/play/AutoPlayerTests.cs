@@ -1,6 +1,4 @@
 using MatchRunner.Engine.Core;
-using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 using Xunit.Abstractions;
 
 namespace MatchRunner.Game.Tests.play;
@@ -13,12 +11,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
 
     private (HeadlessLevelRunner Runner, StringWriter Lines) Runner(int seed, string dataDir, float limit = 240f, bool addThrower = false)
     {
-        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
-        PoolsManager.ResetInstance();
-        var world = new World(new Log());
-        world.Application.PersistentDataPath = dataDir;
-        PlayableGame game = PlayableGameBuilder.Build(world, content, seed);
-        world.Input.Source = new AutoPlayer(world, game.Core);
+        (World world, PlayableGame game) = BotRun.Build(seed, dataDir);
         if (addThrower)
         {
             world.CreateObject("broken").AddComponent<Thrower>();

@@ -1,0 +1,21 @@
+using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+using Velto.Toolkit.Pooling;
+
+namespace MatchRunner.Game.Tests.play;
+
+/// <summary>The shipped game played by the bot in a world of the given seed, as the headless runner plays it.</summary>
+internal static class BotRun
+{
+    /// <summary>A world of <paramref name="seed"/> holding the shipped game, its progress kept in <paramref name="dataDir"/>.</summary>
+    public static (World World, PlayableGame Game) Build(int seed, string dataDir)
+    {
+        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
+        PoolsManager.ResetInstance();
+        var world = new World(new Log(), seed: seed);
+        world.Application.PersistentDataPath = dataDir;
+        PlayableGame game = PlayableGameBuilder.Build(world, content);
+        world.Input.Source = new AutoPlayer(world, game.Core);
+        return (world, game);
+    }
+}
