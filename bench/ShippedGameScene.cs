@@ -1,6 +1,5 @@
 using MatchRunner.Engine.Core;
 using Velto.Toolkit;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Bench;
 
@@ -17,7 +16,6 @@ internal static class ShippedGameScene
     public static (World World, CoreController Core) Build(int seed)
     {
         GameContent content = LoadContent();
-        PoolsManager.ResetInstance();
         var world = new World();
         CoreController core = GameSceneBuilder.Build(world, content).Core;
         core.random = new SeededRandom(seed);

@@ -91,7 +91,7 @@ public sealed partial class PoolsManager
         ReleaseBuffer.Clear();
     }
 
-    /// <summary>The registered manager when it is alive and serves <paramref name="world"/>.</summary>
+    /// <summary>The live manager registered in <paramref name="world"/>; none for an object outside any world.</summary>
     private static PoolsManager? LiveManager(World? world) =>
-        Instance is { IsAlive: true } manager && manager.SceneObject.World == world ? manager : null;
+        world is not null && InstanceIn(world) is { IsAlive: true } manager ? manager : null;
 }

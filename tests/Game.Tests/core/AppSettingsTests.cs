@@ -26,7 +26,8 @@ public sealed class AppSettingsTests
         run.Record.vibrationEnabled = false;
         run.Record.audioEnabled = true;
         var switches = new RecordingSwitches();
-        AppSettings.ResetInstance();
+        run.World.Destroy(run.App.Settings);
+        run.Frame();
         SceneObject settingsObject = run.World.CreateObject("Settings");
         settingsObject.SetActive(false);
         AppSettings settings = settingsObject.AddComponent<AppSettings>();
@@ -37,7 +38,7 @@ public sealed class AppSettingsTests
         settingsObject.SetActive(true);
 
         Assert.Equal(["vibration off", "sfx True", "music True"], switches.Calls);
-        Assert.Same(settings, AppSettings.Instance);
+        Assert.Same(settings, AppSettings.InstanceIn(run.World));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 using Xunit.Abstractions;
 
 namespace MatchRunner.Game.Tests.play;
@@ -14,7 +13,6 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
     private (HeadlessLevelRunner Runner, StringWriter Lines) Runner(int seed, string dataDir, float limit = 240f, bool addThrower = false)
     {
         GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
-        PoolsManager.ResetInstance();
         var world = new World(new Log());
         world.Application.PersistentDataPath = dataDir;
         PlayableGame game = PlayableGameBuilder.Build(world, content, seed);

@@ -196,4 +196,22 @@ public sealed class PoolsManagerTests
 
         Assert.False(copy.Used);
     }
+
+    [Fact]
+    public void Each_world_takes_its_copies_from_its_own_manager()
+    {
+        var first = new PoolFixture();
+        var second = new PoolFixture();
+        PooledObject coin = PoolFixture.Template("Coin");
+        PoolsManager firstManager = first.AddManager();
+        PoolsManager secondManager = second.AddManager();
+
+        PooledObject inFirst = PoolsManager.InstantiatePrefab(coin, first.Level, Vector3.Zero, Quaternion.Identity, true);
+        PooledObject inSecond = PoolsManager.InstantiatePrefab(coin, second.Level, Vector3.Zero, Quaternion.Identity, true);
+
+        Assert.Contains(inFirst, firstManager.GetPoolFromPrefab(coin).usedObjets);
+        Assert.Contains(inSecond, secondManager.GetPoolFromPrefab(coin).usedObjets);
+        Assert.Empty(first.Sink.Messages(LogLevel.Warning));
+        Assert.Empty(second.Sink.Messages(LogLevel.Warning));
+    }
 }
