@@ -79,8 +79,9 @@ public sealed partial class PoolsManager
 
     /// <summary>Releases every handed-out pooled object under <paramref name="parent"/>, inactive parts included.</summary>
     /// <remarks>
-    /// A copy switched off by its release may release another branch from its hooks; that inner call takes a list
-    /// of its own, so the outer walk is never cut short.
+    /// The walk uses its thread's spare list, so worlds running on other threads never share it; a copy switched off
+    /// by its release may release another branch from its hooks, and that inner call takes a list of its own, so the
+    /// outer walk is never cut short.
     /// </remarks>
     public static void ReleaseAllPooledChildren(Transform parent)
     {
