@@ -1,3 +1,4 @@
+using System.Collections;
 using MatchRunner.Engine.Core;
 
 namespace Engine.Tests.Core;
@@ -22,6 +23,13 @@ public class CurrentWorldTests
         protected override void OnDestroy() => seen.Add(("OnDestroy", World.Current));
     }
 
+    private static IEnumerator NoteCurrent(List<(string Hook, World? Current)> seen)
+    {
+        seen.Add(("Routine", World.Current));
+        yield return null;
+        seen.Add(("Routine", World.Current));
+    }
+
     [Fact]
     public void Hooks_run_with_their_own_world_current_and_none_is_current_between_frames()
     {
@@ -35,6 +43,19 @@ public class CurrentWorldTests
 
         Assert.Null(World.Current);
         Assert.Equal([("Awake", world), ("Update", world), ("Update", world), ("OnDestroy", world)], probe.seen);
+    }
+
+    [Fact]
+    public void A_routine_started_between_frames_runs_with_its_world_current()
+    {
+        var world = new World();
+        Probe probe = world.CreateObject("probe").AddComponent<Probe>();
+
+        probe.StartCoroutine(NoteCurrent(probe.seen));
+        world.Step(0.02f);
+
+        Assert.Null(World.Current);
+        Assert.Equal([("Awake", world), ("Routine", world), ("Update", world), ("Routine", world)], probe.seen);
     }
 
     [Fact]
