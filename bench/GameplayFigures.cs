@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Bench;
 
@@ -91,7 +90,6 @@ public static class GameplayFigures
 
     private static (World World, PlayableGame Game) Build(GameContent content, string dataFolder)
     {
-        PoolsManager.ResetInstance();
         var world = new World(new Log(), seed: Seed);
         world.Application.PersistentDataPath = dataFolder;
         PlayableGame game = PlayableGameBuilder.Build(world, content);

@@ -1,5 +1,4 @@
 using MatchRunner.Engine.Core;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Bench;
 
@@ -16,7 +15,6 @@ internal static class ShippedGameScene
     public static (World World, CoreController Core) Build(int seed)
     {
         GameContent content = LoadContent();
-        PoolsManager.ResetInstance();
         var world = new World(seed: seed);
         return (world, GameSceneBuilder.Build(world, content).Core);
     }

@@ -2,27 +2,31 @@ using MatchRunner.Engine.Core;
 
 namespace Velto.Toolkit;
 
-/// <summary>Base of scene-wide services: the first live instance of <typeparamref name="T"/> is reachable through <see cref="Instance"/>.</summary>
-/// <remarks>Derived classes do their start-up work in <see cref="AwakeInstance"/>, which runs for every instance, registered or not.</remarks>
+/// <summary>Base of scene-wide services: the first live instance of <typeparamref name="T"/> in a world is that world's <see cref="Instance"/>.</summary>
+/// <remarks>
+/// The registration lives in the world's <see cref="World.Services"/>, so every world (every run, every test) has its
+/// own service and none leaks into the next. Derived classes do their start-up work in <see cref="AwakeInstance"/>,
+/// which runs for every instance, registered or not.
+/// </remarks>
 public abstract class UniqueInstance<T> : Behaviour where T : UniqueInstance<T>
 {
-    private static UniqueInstance<T>? instance;
+    /// <summary>The registered instance of the world running on this thread (<see cref="World.Current"/>), or null outside any world.</summary>
+    /// <remarks>It may be a destroyed one until another instance is created in that world.</remarks>
+    public static T? Instance => World.Current is { } world ? InstanceIn(world) : null;
 
-    /// <summary>The registered instance; it may be a destroyed one until another instance is created.</summary>
-    public static T? Instance => (T?)instance;
-
-    /// <summary>Forgets the registered instance, so a fresh scene (or test) starts without one.</summary>
-    public static void ResetInstance() => instance = null;
+    /// <summary>The registered instance of <paramref name="world"/>; it may be a destroyed one until another instance is created.</summary>
+    public static T? InstanceIn(World world) => world.Services.Get<T>();
 
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive)
+        WorldServices services = World.Services;
+        if (services.Get<T>() is { IsAlive: true })
         {
             Log.Warning("There is more than one instance of type " + typeof(T).FullName, this);
         }
         else
         {
-            instance = this;
+            services.Set((T)this);
         }
 
         AwakeInstance();

@@ -51,7 +51,12 @@ public abstract class Behaviour : Component
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
     /// <summary>Starts a routine that runs now up to its first wait, then resumes from the frame loop.</summary>
-    public Routine StartCoroutine(IEnumerator routine) => World.Routines.Start(this, routine);
+    /// <remarks>Its world is current while it runs, also when it is started between frames.</remarks>
+    public Routine StartCoroutine(IEnumerator routine)
+    {
+        using CurrentWorldScope scope = World.MakeCurrent();
+        return World.Routines.Start(this, routine);
+    }
 
     /// <summary>Stops one routine of this behaviour; a finished or foreign routine is ignored.</summary>
     public void StopCoroutine(Routine? routine)

@@ -122,9 +122,16 @@ public sealed partial class World
         Invoke(behaviour, static b => b.CallOnDisable());
     }
 
-    /// <summary>Calls a hook, logging an exception instead of letting it end the frame.</summary>
+    /// <summary>Calls a hook with this world current, logging an exception instead of letting it end the frame.</summary>
+    /// <remarks>Within a frame the world is current already, so the per-hook path only checks it.</remarks>
     internal void Invoke(Behaviour behaviour, Action<Behaviour> hook)
     {
+        if (!ReferenceEquals(_current, this))
+        {
+            InvokeAsCurrent(behaviour, hook);
+            return;
+        }
+
         try
         {
             hook(behaviour);
@@ -133,6 +140,12 @@ public sealed partial class World
         {
             Log.Exception(exception, behaviour);
         }
+    }
+
+    private void InvokeAsCurrent(Behaviour behaviour, Action<Behaviour> hook)
+    {
+        using CurrentWorldScope scope = MakeCurrent();
+        Invoke(behaviour, hook);
     }
 
     /// <summary>Sends the application-pause hook to every active behaviour.</summary>

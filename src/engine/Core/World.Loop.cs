@@ -6,6 +6,7 @@ public sealed partial class World
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     /// <remarks>
+    /// The world is current on this thread for the whole frame (see <see cref="Current"/>).
     /// Order: clocks; input (read once); for each owed physics step: pending starts, FixedUpdate, physics and
     /// trigger contacts, routines waiting for the step; pending starts; Update; routines waiting for a frame, a
     /// time or a condition; LateUpdate; render; routines waiting for the end of the frame; destructions.
@@ -14,6 +15,7 @@ public sealed partial class World
     /// </remarks>
     public void Step(float realDelta)
     {
+        using CurrentWorldScope scope = MakeCurrent();
         long droppedBefore = Time.DroppedFixedSteps;
         int fixedSteps = Time.BeginFrame(realDelta);
         if (Time.DroppedFixedSteps != droppedBefore && !_warnedDroppedSteps)

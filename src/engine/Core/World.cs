@@ -45,6 +45,9 @@ public sealed partial class World
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The scene-wide services registered in this world.</summary>
+    public WorldServices Services { get; } = new();
+
     /// <summary>Data folder, preferences, built-in resources, platform, language and the quit request.</summary>
     public AppEnvironment Application { get; }
 

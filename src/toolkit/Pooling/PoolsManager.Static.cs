@@ -7,7 +7,9 @@ namespace Velto.Toolkit.Pooling;
 
 public sealed partial class PoolsManager
 {
-    private static readonly List<PooledObject> ReleaseBuffer = [];
+    /// <summary>This thread's spare list for <see cref="ReleaseAllPooledChildren"/>; null while a release has it.</summary>
+    [ThreadStatic]
+    private static List<PooledObject>? spareReleaseList;
 
     /// <summary>A pooled copy when the template carries a <see cref="PooledObject"/> and a manager exists, a plain copy otherwise.</summary>
     /// <param name="parent">Parent of the copy, in the world the copy joins.</param>
@@ -76,22 +78,34 @@ public sealed partial class PoolsManager
     }
 
     /// <summary>Releases every handed-out pooled object under <paramref name="parent"/>, inactive parts included.</summary>
+    /// <remarks>
+    /// The walk uses its thread's spare list, so worlds running on other threads never share it; a copy switched off
+    /// by its release may release another branch from its hooks, and that inner call takes a list of its own, so the
+    /// outer walk is never cut short.
+    /// </remarks>
     public static void ReleaseAllPooledChildren(Transform parent)
     {
-        ReleaseBuffer.Clear();
-        parent.SceneObject.GetComponentsInChildren(true, ReleaseBuffer);
-        for (int i = 0; i < ReleaseBuffer.Count; i++)
+        List<PooledObject> found = spareReleaseList ?? [];
+        spareReleaseList = null;
+        try
         {
-            if (ReleaseBuffer[i].Used)
+            parent.SceneObject.GetComponentsInChildren(true, found);
+            for (int i = 0; i < found.Count; i++)
             {
-                ReleasePooledObject(ReleaseBuffer[i]);
+                if (found[i].Used)
+                {
+                    ReleasePooledObject(found[i]);
+                }
             }
         }
-
-        ReleaseBuffer.Clear();
+        finally
+        {
+            found.Clear();
+            spareReleaseList = found;
+        }
     }
 
-    /// <summary>The registered manager when it is alive and serves <paramref name="world"/>.</summary>
+    /// <summary>The live manager registered in <paramref name="world"/>; none for an object outside any world.</summary>
     private static PoolsManager? LiveManager(World? world) =>
-        Instance is { IsAlive: true } manager && manager.SceneObject.World == world ? manager : null;
+        world is not null && InstanceIn(world) is { IsAlive: true } manager ? manager : null;
 }

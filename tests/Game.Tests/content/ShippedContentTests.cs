@@ -1,7 +1,6 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.content;
 
@@ -53,7 +52,6 @@ public sealed class ShippedContentTests
     public void Every_authored_level_builds_a_continuous_track_ending_at_a_soul_mate_with_alternating_turns(int seed)
     {
         GameContent content = Load();
-        PoolsManager.ResetInstance();
         var sink = new CaptureLogSink();
         var log = new Log();
         log.AddSink(sink);

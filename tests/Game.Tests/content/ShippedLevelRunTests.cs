@@ -1,6 +1,5 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.content;
 
@@ -11,7 +10,6 @@ public sealed class ShippedLevelRunTests
     private static (World World, CoreController Core, CaptureLogSink Sink) Start(long level, int seed)
     {
         GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
-        PoolsManager.ResetInstance();
         var sink = new CaptureLogSink();
         var log = new Log();
         log.AddSink(sink);

@@ -3,7 +3,6 @@ using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Storage;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.core;
 
@@ -14,8 +13,6 @@ internal sealed class AppFixture
 
     private AppFixture(MemoryFileSystem files, bool editor)
     {
-        PoolsManager.ResetInstance();
-        AppSettings.ResetInstance();
         Files = files;
         var log = new Log();
         log.AddSink(Sink);

@@ -1,4 +1,6 @@
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
+using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.core;
 
@@ -26,7 +28,8 @@ public sealed class AppSettingsTests
         run.Record.vibrationEnabled = false;
         run.Record.audioEnabled = true;
         var switches = new RecordingSwitches();
-        AppSettings.ResetInstance();
+        run.World.Destroy(run.App.Settings);
+        run.Frame();
         SceneObject settingsObject = run.World.CreateObject("Settings");
         settingsObject.SetActive(false);
         AppSettings settings = settingsObject.AddComponent<AppSettings>();
@@ -37,7 +40,7 @@ public sealed class AppSettingsTests
         settingsObject.SetActive(true);
 
         Assert.Equal(["vibration off", "sfx True", "music True"], switches.Calls);
-        Assert.Same(settings, AppSettings.Instance);
+        Assert.Same(settings, AppSettings.InstanceIn(run.World));
     }
 
     [Fact]
@@ -65,5 +68,21 @@ public sealed class AppSettingsTests
         run.App.Settings.AudioEnabled = true;
 
         Assert.Contains("\"audioEnabled\":true", run.SavedText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Two_runs_side_by_side_each_keep_their_own_services_and_neither_warns()
+    {
+        AppFixture first = AppFixture.Start();
+        AppFixture second = AppFixture.Start();
+        first.Frame();
+        second.Frame();
+
+        Assert.Same(first.App.Settings, AppSettings.InstanceIn(first.World));
+        Assert.Same(second.App.Settings, AppSettings.InstanceIn(second.World));
+        Assert.Same(first.Scene.Pools, PoolsManager.InstanceIn(first.World));
+        Assert.Same(second.Scene.Pools, PoolsManager.InstanceIn(second.World));
+        Assert.Empty(first.Sink.Messages(LogLevel.Warning));
+        Assert.Empty(second.Sink.Messages(LogLevel.Warning));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.core;
 
@@ -101,7 +100,6 @@ internal sealed class TestDefs
 
     public GameScene BuildScene(int seed = 0)
     {
-        PoolsManager.ResetInstance();
         var log = new Log();
         log.AddSink(Sink);
         var world = new World(log, seed: seed);

@@ -1,7 +1,6 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.gameplay;
 
@@ -26,7 +25,6 @@ public sealed class DefeatTests : IDisposable
     {
         var fixture = new RunnerFixture("C", body);
         _capture = fixture.Capture;
-        PoolsManager.ResetInstance();
         var world = new World(fixture.Log);
         world.Application.PersistentDataPath = _data.Path;
         PlayableGame game = PlayableGameBuilder.Build(world, new GameContent(fixture.Def, RunnerFixture.Style, new Dictionary<string, Section>()));

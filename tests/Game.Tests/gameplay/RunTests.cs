@@ -95,7 +95,6 @@ public class RunTests
         Section body = RunnerFixture.Piece("body");
         var fixture = new RunnerFixture("C", body);
         var world = new World(fixture.Log);
-        Velto.Toolkit.Pooling.PoolsManager.ResetInstance();
         GameScene scene = GameSceneBuilder.Build(world, new GameContent(fixture.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
         scene.Core.Warmup(0);
         world.Step(RunnerFixture.FrameStep);

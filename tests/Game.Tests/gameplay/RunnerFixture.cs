@@ -3,7 +3,6 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Rendering;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.gameplay;
 
@@ -60,7 +59,6 @@ internal sealed class RunnerFixture
         level.randomDiffObjectifsGender.Add(new DifficultyGenderPoolElem { element = goal, weight = 1 });
         Progression.levels.Add(level);
 
-        PoolsManager.ResetInstance();
         Log.AddSink(Capture);
         World = new World(Log);
         Scene = GameSceneBuilder.Build(World, Def);

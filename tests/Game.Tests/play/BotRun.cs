@@ -1,6 +1,5 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.play;
 
@@ -11,7 +10,6 @@ internal static class BotRun
     public static (World World, PlayableGame Game) Build(int seed, string dataDir)
     {
         GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
-        PoolsManager.ResetInstance();
         var world = new World(new Log(), seed: seed);
         world.Application.PersistentDataPath = dataDir;
         PlayableGame game = PlayableGameBuilder.Build(world, content);

@@ -1,6 +1,4 @@
 using MatchRunner.Engine.Core;
-using MatchRunner.Engine.Diagnostics;
-using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.play;
 
@@ -28,14 +26,14 @@ public sealed class RunningFrameAllocationTests : IDisposable
     [InlineData(4, 7)]
     public void A_running_stretch_with_score_changes_and_turns_allocates_nothing(long level, int seed)
     {
-        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
-        PoolsManager.ResetInstance();
-        var world = new World(new Log());
-        world.Application.PersistentDataPath = _data.Path;
-        PlayableGame game = PlayableGameBuilder.Build(world, content, seed);
+        (World world, PlayableGame game) = BotRun.Build(seed, _data.Path);
         CoreController core = game.Core;
-        world.Input.Source = new AutoPlayer(world, core);
         world.Step(FrameStep);
+
+        // One whole level first, so code run for the first time in this process (type set-up, runtime caches) is
+        // behind us and cannot pass for an allocation of play.
+        core.Warmup(level);
+        PlayUntilRunningEnds(world, core);
         core.Warmup(level);
         int frame = 0;
         for (; frame < MaxFrames && !IsRunning(core); frame++)
@@ -81,6 +79,20 @@ public sealed class RunningFrameAllocationTests : IDisposable
         Assert.Same(core.GS_WON, core.GameStateMachine.CurrentState);
         Assert.True(scoreChanges > 0 && turns > 0, $"the stretch of {measured} frames has {scoreChanges} score changes and {turns} turns");
         Assert.True(allocating.Count == 0, $"{allocating.Count} of {measured} running frames allocated: {string.Join(", ", allocating)}");
+    }
+
+    private static void PlayUntilRunningEnds(World world, CoreController core)
+    {
+        int frame = 0;
+        for (; frame < MaxFrames && !IsRunning(core); frame++)
+        {
+            world.Step(FrameStep);
+        }
+
+        for (; frame < MaxFrames && IsRunning(core); frame++)
+        {
+            world.Step(FrameStep);
+        }
     }
 
     /// <summary>The character runs: on a piece, at its end or moving on to the next.</summary>

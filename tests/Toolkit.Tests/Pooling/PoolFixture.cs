@@ -9,7 +9,6 @@ internal sealed class PoolFixture
 {
     public PoolFixture()
     {
-        PoolsManager.ResetInstance();
         var log = new Log();
         log.AddSink(Sink);
         World = new World(log);

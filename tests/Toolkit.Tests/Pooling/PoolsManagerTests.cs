@@ -17,6 +17,20 @@ public sealed class PoolsManagerTests
         public void OnReset() => resets++;
     }
 
+    /// <summary>Releases the pooled objects under another branch when its own object is switched off.</summary>
+    private sealed class ReleasesBranchOnDisable : Behaviour
+    {
+        public Transform? branch;
+
+        protected override void OnDisable()
+        {
+            if (branch is not null)
+            {
+                PoolsManager.ReleaseAllPooledChildren(branch);
+            }
+        }
+    }
+
     [Fact]
     public void Preloading_parks_numbered_inactive_copies_and_the_first_request_takes_the_oldest()
     {
@@ -195,5 +209,41 @@ public sealed class PoolsManagerTests
         }
 
         Assert.False(copy.Used);
+    }
+
+    [Fact]
+    public void A_release_of_all_children_started_from_a_released_copy_leaves_the_outer_release_whole()
+    {
+        var f = new PoolFixture();
+        PooledObject coin = PoolFixture.Template("Coin");
+        coin.SceneObject.AddComponent<ReleasesBranchOnDisable>();
+        f.AddManager();
+        Transform branch = f.World.CreateObject("Branch").Transform;
+        PooledObject inBranch = PoolsManager.InstantiatePrefab(coin, branch, Vector3.Zero, Quaternion.Identity, true);
+        PooledObject first = PoolsManager.InstantiatePrefab(coin, f.Level, Vector3.Zero, Quaternion.Identity, true);
+        first.GetComponent<ReleasesBranchOnDisable>()!.branch = branch;
+        PooledObject second = PoolsManager.InstantiatePrefab(coin, f.Level, Vector3.Zero, Quaternion.Identity, true);
+
+        PoolsManager.ReleaseAllPooledChildren(f.Level);
+
+        Assert.Equal((false, false, false), (first.Used, second.Used, inBranch.Used));
+    }
+
+    [Fact]
+    public void Each_world_takes_its_copies_from_its_own_manager()
+    {
+        var first = new PoolFixture();
+        var second = new PoolFixture();
+        PooledObject coin = PoolFixture.Template("Coin");
+        PoolsManager firstManager = first.AddManager();
+        PoolsManager secondManager = second.AddManager();
+
+        PooledObject inFirst = PoolsManager.InstantiatePrefab(coin, first.Level, Vector3.Zero, Quaternion.Identity, true);
+        PooledObject inSecond = PoolsManager.InstantiatePrefab(coin, second.Level, Vector3.Zero, Quaternion.Identity, true);
+
+        Assert.Contains(inFirst, firstManager.GetPoolFromPrefab(coin).usedObjets);
+        Assert.Contains(inSecond, secondManager.GetPoolFromPrefab(coin).usedObjets);
+        Assert.Empty(first.Sink.Messages(LogLevel.Warning));
+        Assert.Empty(second.Sink.Messages(LogLevel.Warning));
     }
 }

@@ -1,2 +1,0 @@
-// Single-instance services keep a static registration; tests run one at a time and reset it.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
