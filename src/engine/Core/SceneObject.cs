@@ -7,9 +7,10 @@ namespace MatchRunner.Engine.Core;
 /// </remarks>
 public sealed partial class SceneObject
 {
-    // Templates belong to no world and may be shared by several, so they are numbered apart, downward from -1:
-    // their numbers never meet a world's and never decide anything in play.
-    private static int _lastTemplateId;
+    // Templates belong to no world and may be shared by several, so they are numbered apart, downward from -2:
+    // their numbers never meet a world's and never decide anything in play, and -1 stays free as the "no object"
+    // value (a pool keyed by its template's number uses it for "no pool").
+    private static int _lastTemplateId = -1;
 
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;

@@ -5,7 +5,10 @@ namespace MatchRunner.Game.Tests.play;
 
 public sealed class ReplayTests : IDisposable
 {
-    private const int Levels = 2;
+    private const float FrameStep = 1f / 60f;
+
+    /// <summary>Long enough for the bot to win the first level and play into the second.</summary>
+    private const int Frames = 60 * 50;
 
     private readonly TempFolder _data = new("mr-replay-");
 
@@ -14,8 +17,8 @@ public sealed class ReplayTests : IDisposable
     /// <summary>What one frame shows of the run: where the character is and faces, its gauge, the score and the level.</summary>
     private readonly record struct FrameState(long Level, Vector3 Position, Quaternion Rotation, int Gauge, long Score);
 
-    /// <summary>Plays the first levels of a fresh save with the bot and records every frame.</summary>
-    private List<FrameState> Play(int seed, string name)
+    /// <summary>A fresh save played by the bot, each of its frames recorded as it is drawn.</summary>
+    private (World World, List<FrameState> Frames) Start(int seed, string name)
     {
         (World world, PlayableGame game) = BotRun.Build(seed, Path.Join(_data.Path, name));
         var frames = new List<FrameState>();
@@ -26,20 +29,27 @@ public sealed class ReplayTests : IDisposable
             frames.Add(new FrameState(core.CurrentLevelIdx, player?.Runner.Position ?? default, player?.Runner.Rotation ?? default,
                 player?.genderManagerPlayer?.genderValue ?? -1, game.Scene.Score.Score));
         };
-        Assert.Equal(0, new HeadlessLevelRunner(world, game, TextWriter.Null).Run(Levels));
-        return frames;
+        return (world, frames);
     }
 
     [Fact]
     public void Two_worlds_with_one_seed_play_the_same_frames_while_a_world_of_another_seed_runs_between_them()
     {
-        List<FrameState> first = Play(31, "first");
-        List<FrameState> other = Play(32, "other");
-        List<FrameState> second = Play(31, "second");
+        (World World, List<FrameState> Frames)[] runs = [Start(31, "first"), Start(32, "other"), Start(31, "second")];
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            foreach ((World world, _) in runs)
+            {
+                world.Step(FrameStep);
+            }
+        }
 
+        List<FrameState> first = runs[0].Frames;
+        List<FrameState> second = runs[2].Frames;
         int differs = Enumerable.Range(0, Math.Min(first.Count, second.Count)).FirstOrDefault(i => first[i] != second[i], -1);
         Assert.True(differs < 0, $"frame {differs}: {(differs < 0 ? "" : first[differs] + " then " + second[differs])}");
         Assert.Equal(first.Count, second.Count);
-        Assert.NotEqual(first, other);
+        Assert.True(first[^1].Level >= 1, $"the bot reached level {first[^1].Level} only");
+        Assert.NotEqual(first, runs[1].Frames);
     }
 }
