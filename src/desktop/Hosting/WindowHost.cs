@@ -32,7 +32,8 @@ internal sealed class WindowHost
         using DesktopWindow window = DesktopWindow.Open();
         using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
         using AudioDevice? audio = capture ? null : AudioDevice.Open(world);
-        var input = new WindowInputSource(() => window.PlayArea);
+        var input = new WindowInputSource(() => window.PlayArea, new RaylibInputDevice());
+        var pacer = new FramePacer(input);
         world.Render = renderer.DrawFrame;
         world.Input.Source = input;
         renderer.Prepare();
@@ -44,8 +45,7 @@ internal sealed class WindowHost
         int frames = 0;
         while (!DesktopWindow.CloseRequested)
         {
-            ApplyFrameRate(world);
-            DesktopWindow.HandleShortcuts();
+            ApplyFrameRate(world, pacer);
             if (!capture)
             {
                 FollowWindowState(world, input);
@@ -64,6 +64,7 @@ internal sealed class WindowHost
 
             renderer.Prepare();
             world.Step(delta);
+            DesktopWindow.HandleShortcuts(world.Input);
             audio?.Tick();
             if (frames == 1 && _options.Dev)
             {
@@ -75,6 +76,8 @@ internal sealed class WindowHost
             {
                 break;
             }
+
+            pacer.WaitForNextFrame();
         }
 
         world.SendApplicationQuit();
@@ -84,14 +87,14 @@ internal sealed class WindowHost
     }
 
     /// <summary>Follows the command line's frame rate, else the one the game asks for, else the default.</summary>
-    private void ApplyFrameRate(World world)
+    private void ApplyFrameRate(World world, FramePacer pacer)
     {
         int wanted = _options.FrameRate
                      ?? (world.Time.TargetFrameRate > 0 ? world.Time.TargetFrameRate : DesktopOptions.DefaultFrameRate);
         if (wanted != _appliedFrameRate)
         {
             _appliedFrameRate = wanted;
-            Raylib.SetTargetFPS(wanted);
+            pacer.FrameRate = wanted;
         }
     }
 
