@@ -26,6 +26,7 @@ internal sealed class WindowHost
     }
 
     /// <summary>Opens the window, runs until it closes (or the frame count is reached) and returns the exit code.</summary>
+    /// <remarks>A scene that could not be built shows why in the window; the run still fails once the window closes.</remarks>
     public int Run(World world)
     {
         bool capture = _options.Mode == RunMode.Screenshot;
@@ -37,7 +38,7 @@ internal sealed class WindowHost
         world.Render = renderer.DrawFrame;
         world.Input.Source = input;
         renderer.Prepare();
-        _scene.Build(world, _options);
+        bool started = _scene.Build(world, _options);
 
         int? frameLimit = capture ? _options.Frames ?? DesktopOptions.DefaultScreenshotFrames : _options.Frames;
         var clock = Stopwatch.StartNew();
@@ -83,7 +84,7 @@ internal sealed class WindowHost
         world.SendApplicationQuit();
         world.Render = null;
         world.Input.Source = null;
-        return renderer.LastCaptureSucceeded == false ? 1 : 0;
+        return started && renderer.LastCaptureSucceeded != false ? 0 : Program.FailureExitCode;
     }
 
     /// <summary>Follows the command line's frame rate, else the one the game asks for, else the default.</summary>
