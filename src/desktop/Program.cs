@@ -12,7 +12,7 @@ namespace MatchRunner.Desktop;
 /// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
-    /// <summary>Exit code when the program could not do what it was asked (no display, screenshot not written).</summary>
+    /// <summary>Exit code when the program could not do what it was asked (no display, game not started, screenshot not written).</summary>
     public const int FailureExitCode = 1;
 
     public static int Main(string[] args)
@@ -41,10 +41,14 @@ public static class Program
 
         if (options.Mode == RunMode.Headless)
         {
-            scene.Build(world, options);
-            if (options.Levels is { } levels)
+            if (!scene.Build(world, options))
             {
-                return game.Game is { } built ? new HeadlessLevelRunner(world, built, Console.Out).Run(levels) : FailureExitCode;
+                return FailureExitCode;
+            }
+
+            if (options.Levels is { } levels && game.Game is { } built)
+            {
+                return new HeadlessLevelRunner(world, built, Console.Out).Run(levels);
             }
 
             return HeadlessHost.Run(world, options.Frames ?? 0);

@@ -25,9 +25,13 @@ internal sealed class CrowdedDemoBuilder : ISceneBuilder
 
     public CrowdedDemoBuilder(int cubeCount) => _cubeCount = cubeCount;
 
-    public void Build(World world, DesktopOptions options)
+    public bool Build(World world, DesktopOptions options)
     {
-        _demo.Build(world, options);
+        if (!_demo.Build(world, options))
+        {
+            return false;
+        }
+
         int existing = CountCubes(world);
         var random = new Random(Seed);
         SceneObject city = world.CreateObject("City");
@@ -43,6 +47,8 @@ internal sealed class CrowdedDemoBuilder : ISceneBuilder
             block.Transform.LocalScale = new Vector3(1.2f, height, 1.2f);
             block.AddComponent<MeshRenderer>().color = BuildingColors[random.Next(BuildingColors.Length)];
         }
+
+        return true;
     }
 
     private static int CountCubes(World world)

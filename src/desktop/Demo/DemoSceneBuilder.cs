@@ -41,7 +41,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
     public static readonly Color ShadowColor = new(0.1f, 0.05f, 0.2f, 0.35f);
     public static readonly Color SparkleColor = new(1f, 1f, 0.8f, 0.9f);
 
-    public void Build(World world, DesktopOptions options)
+    public bool Build(World world, DesktopOptions options)
     {
         RenderSettings settings = RenderScene.Of(world).Settings;
         settings.AmbientColor = new Color(0.5f, 0.5f, 0.6f);
@@ -101,6 +101,8 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         sparkles.randomSeed = 7;
 
         DemoInterfaceBuilder.Build(world);
+
+        return true;
     }
 
     private void BuildTrack(World world)

@@ -7,20 +7,26 @@ namespace MatchRunner.Desktop.Game;
 /// <summary>Builds the game from the shipped content: the level flow, keyboard steering and, with --bot, the autoplayer.</summary>
 public sealed class MatchRunnerSceneBuilder : ISceneBuilder
 {
+    /// <summary>Folder the design files are read from.</summary>
+    public string ContentRoot { get; init; } = ContentLoader.DefaultRoot;
+
     /// <summary>The game built by the last call, or null when the content was refused.</summary>
     public PlayableGame? Game { get; private set; }
 
-    public void Build(World world, DesktopOptions options)
+    public bool Build(World world, DesktopOptions options)
     {
-        if (ContentLoader.LoadWithFallback(ContentLoader.DefaultRoot, world.Log) is not { } content)
+        ContentLoadResult loaded = ContentLoader.Load(ContentRoot);
+        if (loaded.Content is not { } content)
         {
-            world.Log.Error("no playable content: the window stays empty");
-            return;
+            world.Log.Error("the game could not start: a design file is broken: " + loaded.Error);
+            StartFailureScreen.Show(world, "A design file is broken:\n" + loaded.Error);
+            return false;
         }
 
         PlayableGame game = PlayableGameBuilder.Build(world, content);
         var keyboard = new KeyboardSwerveSource(world, world.Input.Source);
         world.Input.Source = options.Bot ? new AutoPlayer(world, game.Core, keyboard) : keyboard;
         Game = game;
+        return true;
     }
 }

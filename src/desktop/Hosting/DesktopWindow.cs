@@ -1,4 +1,5 @@
 using MatchRunner.Desktop.Layout;
+using MatchRunner.Engine.Input;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Hosting;
@@ -50,10 +51,11 @@ internal sealed class DesktopWindow : IDisposable
         return new DesktopWindow();
     }
 
-    /// <summary>Handles the window's own keys (F11); the game sees them too.</summary>
-    public static void HandleShortcuts()
+    /// <summary>Handles the window's own keys (F11) from the frame's input, which the game sees too.</summary>
+    /// <remarks>Read from the engine's input rather than the library so that a tap shorter than a frame counts here too.</remarks>
+    public static void HandleShortcuts(InputState input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.GetKeyDown(KeyCode.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }

@@ -7,5 +7,6 @@ namespace MatchRunner.Desktop.Hosting;
 public interface ISceneBuilder
 {
     /// <summary>Creates the scene's objects in <paramref name="world"/>; <paramref name="options"/> carries the run choices; the seed is already the world's.</summary>
-    void Build(World world, DesktopOptions options);
+    /// <returns>False when the scene could not be built; the world then shows the player why.</returns>
+    bool Build(World world, DesktopOptions options);
 }

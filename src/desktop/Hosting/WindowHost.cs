@@ -26,17 +26,19 @@ internal sealed class WindowHost
     }
 
     /// <summary>Opens the window, runs until it closes (or the frame count is reached) and returns the exit code.</summary>
+    /// <remarks>A scene that could not be built shows why in the window; the run still fails once the window closes.</remarks>
     public int Run(World world)
     {
         bool capture = _options.Mode == RunMode.Screenshot;
         using DesktopWindow window = DesktopWindow.Open();
         using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
         using AudioDevice? audio = capture ? null : AudioDevice.Open(world);
-        var input = new WindowInputSource(() => window.PlayArea);
+        var input = new WindowInputSource(() => window.PlayArea, new RaylibInputDevice());
+        var pacer = new FramePacer(input);
         world.Render = renderer.DrawFrame;
         world.Input.Source = input;
         renderer.Prepare();
-        _scene.Build(world, _options);
+        bool started = _scene.Build(world, _options);
 
         int? frameLimit = capture ? _options.Frames ?? DesktopOptions.DefaultScreenshotFrames : _options.Frames;
         var clock = Stopwatch.StartNew();
@@ -44,8 +46,7 @@ internal sealed class WindowHost
         int frames = 0;
         while (!DesktopWindow.CloseRequested)
         {
-            ApplyFrameRate(world);
-            DesktopWindow.HandleShortcuts();
+            ApplyFrameRate(world, pacer);
             if (!capture)
             {
                 FollowWindowState(world, input);
@@ -64,6 +65,7 @@ internal sealed class WindowHost
 
             renderer.Prepare();
             world.Step(delta);
+            DesktopWindow.HandleShortcuts(world.Input);
             audio?.Tick();
             if (frames == 1 && _options.Dev)
             {
@@ -75,23 +77,25 @@ internal sealed class WindowHost
             {
                 break;
             }
+
+            pacer.WaitForNextFrame();
         }
 
         world.SendApplicationQuit();
         world.Render = null;
         world.Input.Source = null;
-        return renderer.LastCaptureSucceeded == false ? 1 : 0;
+        return started && renderer.LastCaptureSucceeded != false ? 0 : Program.FailureExitCode;
     }
 
     /// <summary>Follows the command line's frame rate, else the one the game asks for, else the default.</summary>
-    private void ApplyFrameRate(World world)
+    private void ApplyFrameRate(World world, FramePacer pacer)
     {
         int wanted = _options.FrameRate
                      ?? (world.Time.TargetFrameRate > 0 ? world.Time.TargetFrameRate : DesktopOptions.DefaultFrameRate);
         if (wanted != _appliedFrameRate)
         {
             _appliedFrameRate = wanted;
-            Raylib.SetTargetFPS(wanted);
+            pacer.FrameRate = wanted;
         }
     }
 

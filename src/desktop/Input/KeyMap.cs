@@ -9,6 +9,11 @@ internal static class KeyMap
     /// <summary>Every key the engine knows, beside the window library's key for it.</summary>
     public static readonly (KeyCode Engine, KeyboardKey Library)[] Pairs = Build();
 
+    private static readonly Dictionary<KeyboardKey, int> IndexByLibraryKey = IndexPairs();
+
+    /// <summary>Where <paramref name="key"/> sits in <see cref="Pairs"/>; -1 for a key the engine does not know.</summary>
+    public static int IndexOf(KeyboardKey key) => IndexByLibraryKey.TryGetValue(key, out int index) ? index : -1;
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var pairs = new List<(KeyCode, KeyboardKey)>
@@ -47,5 +52,16 @@ internal static class KeyMap
         }
 
         return [.. pairs];
+    }
+
+    private static Dictionary<KeyboardKey, int> IndexPairs()
+    {
+        var index = new Dictionary<KeyboardKey, int>(Pairs.Length);
+        for (int i = 0; i < Pairs.Length; i++)
+        {
+            index.Add(Pairs[i].Library, i);
+        }
+
+        return index;
     }
 }

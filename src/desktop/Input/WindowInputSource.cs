@@ -5,37 +5,93 @@ using Raylib_cs;
 namespace MatchRunner.Desktop.Input;
 
 /// <summary>Feeds the engine the window's keys, typed text and mouse, with the left button as touch 0.</summary>
-/// <remarks>Positions are play-area pixels with y up; a press outside the play area is not passed on.</remarks>
+/// <remarks>
+/// Positions are play-area pixels with y up; a press outside the play area is not passed on. The library keeps only
+/// the state at its last event read, so a press released before the next read would vanish: the host reads events
+/// often while it waits for the next frame and calls <see cref="Sample"/> after each read, which gathers every press
+/// seen into the frame. A press already over by the frame is held in it and released in the next one.
+/// </remarks>
 internal sealed class WindowInputSource : IInputSource
 {
-    private readonly Func<PlayArea> _playArea;
-    private readonly PointerFeed _pointer = new();
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    public WindowInputSource(Func<PlayArea> playArea) => _playArea = playArea;
+    private readonly Func<PlayArea> _playArea;
+    private readonly IInputDevice _device;
+    private readonly PointerFeed _pointer = new();
+    private readonly PressLatch[] _keys = new PressLatch[KeyMap.Pairs.Length];
+    private readonly ButtonReading[] _keysSeen = new ButtonReading[KeyMap.Pairs.Length];
+    private readonly ButtonReading[] _buttonsSeen = new ButtonReading[Buttons.Length];
+    private readonly List<char> _typed = new(16);
+    private float _wheel;
+
+    public WindowInputSource(Func<PlayArea> playArea, IInputDevice device)
+    {
+        _playArea = playArea;
+        _device = device;
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            _keys[i] = new PressLatch();
+        }
+    }
 
     /// <summary>Cancels the touch in progress, as a phone does when the app loses focus.</summary>
     public void CancelTouch() => _pointer.Cancel();
 
-    public void Poll(InputFrame frame)
+    /// <summary>Gathers what the library read since the last sample; call it after every event read.</summary>
+    public void Sample()
     {
-        foreach ((KeyCode engine, KeyboardKey library) in KeyMap.Pairs)
+        for (KeyboardKey key = _device.NextPressedKey(); key != KeyboardKey.Null; key = _device.NextPressedKey())
         {
-            if (Raylib.IsKeyDown(library))
+            int index = KeyMap.IndexOf(key);
+            if (index >= 0)
             {
-                frame.HeldKeys.Add(engine);
+                _keysSeen[index] = _keysSeen[index] with { Pressed = true };
             }
         }
 
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        for (int i = 0; i < _keysSeen.Length; i++)
+        {
+            _keysSeen[i] = Gather(_keysSeen[i], _device.ReadKey(KeyMap.Pairs[i].Library));
+        }
+
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            _buttonsSeen[i] = Gather(_buttonsSeen[i], _device.ReadButton(Buttons[i]));
+        }
+
+        for (int c = _device.NextTypedCharacter(); c != 0; c = _device.NextTypedCharacter())
         {
             if (c <= char.MaxValue)
             {
-                frame.TypedCharacters.Add((char)c);
+                _typed.Add((char)c);
             }
         }
 
-        frame.ScrollDelta = Raylib.GetMouseWheelMove();
-        _pointer.Feed(frame, _playArea(), Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+        _wheel += _device.WheelMove;
     }
+
+    public void Poll(InputFrame frame)
+    {
+        Sample();
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            if (_keys[i].Advance(_keysSeen[i]))
+            {
+                frame.HeldKeys.Add(KeyMap.Pairs[i].Engine);
+            }
+        }
+
+        frame.TypedCharacters.AddRange(_typed);
+        frame.ScrollDelta = _wheel;
+        _pointer.Feed(frame, _playArea(), _device.MousePosition, _buttonsSeen[0], _buttonsSeen[1], _buttonsSeen[2]);
+
+        Array.Clear(_keysSeen);
+        Array.Clear(_buttonsSeen);
+        _typed.Clear();
+        _wheel = 0f;
+    }
+
+    /// <summary>The latest held state, with every edge seen since the frame began.</summary>
+    private static ButtonReading Gather(ButtonReading seen, ButtonReading now) =>
+        new(now.Down, seen.Pressed || now.Pressed, seen.Released || now.Released);
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace MatchRunner.Desktop.Options;
@@ -23,7 +24,7 @@ public sealed class OptionsParser
 
     private readonly Option<bool> _dev = new("--dev") { Description = "Turn the editor flag on (debug keys)" };
 
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed for the game's random draws", HelpName = "N" };
+    private readonly Option<int?> _seed = WholeNumber("--seed", "Seed for the game's random draws");
 
     private readonly Option<string> _screenshot = new("--screenshot")
     {
@@ -31,7 +32,7 @@ public sealed class OptionsParser
         HelpName = "FILE",
     };
 
-    private readonly Option<int?> _frames = new("--frames") { Description = "Number of frames to run, then exit", HelpName = "N" };
+    private readonly Option<int?> _frames = WholeNumber("--frames", "Number of frames to run, then exit");
 
     private readonly Option<bool> _headless = new("--headless")
     {
@@ -42,13 +43,9 @@ public sealed class OptionsParser
 
     private readonly Option<bool> _bot = new("--bot") { Description = "The autoplayer drives touch 0" };
 
-    private readonly Option<int?> _levels = new("--levels")
-    {
-        Description = "With --headless: play N levels and print one JSON line per level",
-        HelpName = "N",
-    };
+    private readonly Option<int?> _levels = WholeNumber("--levels", "With --headless --bot: play N levels and print one JSON line per level");
 
-    private readonly Option<int?> _fps = new("--fps") { Description = "Target frame rate of the window", HelpName = "N" };
+    private readonly Option<int?> _fps = WholeNumber("--fps", "Target frame rate of the window");
 
     private readonly Option<bool> _benchRender = new("--bench-render")
     {
@@ -65,7 +62,7 @@ public sealed class OptionsParser
         ParseResult result = _command.Parse(args);
         if (result.Errors.Count > 0)
         {
-            return Fail(result.Errors[0].Message);
+            return Fail(Describe(result.Errors[0]));
         }
 
         // --help and --version answer with text and exit; the game itself has no action of its own.
@@ -84,6 +81,34 @@ public sealed class OptionsParser
     {
         return Capture(_command.Parse(["--help"]));
     }
+
+    /// <summary>An option taking one whole number, with an error a player can read when the value is not one.</summary>
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                return value;
+            }
+
+            bool digits = text.Length > 0 && text.TrimStart('-', '+').Length > 0 && text.TrimStart('-', '+').All(char.IsAsciiDigit);
+            result.AddError(digits
+                ? $"{name} expects a whole number from {int.MinValue} to {int.MaxValue}, got '{text}'"
+                : $"{name} expects a whole number, got '{text}'");
+            return null;
+        },
+    };
+
+    /// <summary>The first parse error, worded for a player: a missing value names the option.</summary>
+    private static string Describe(ParseError error) =>
+        error.SymbolResult is OptionResult { Tokens.Count: 0, IdentifierToken: { } name } option
+        && option.Option.Arity.MinimumNumberOfValues > 0
+            ? $"{name.Value} needs a value"
+            : error.Message;
 
     private static string Capture(ParseResult result)
     {
@@ -150,6 +175,11 @@ public sealed class OptionsParser
         if (options.Levels is not null && !options.Headless)
         {
             return "--levels needs --headless";
+        }
+
+        if (options.Levels is not null && !options.Bot)
+        {
+            return "--levels needs --bot: a headless run has no player, so the autoplayer plays the levels";
         }
 
         if (options.ResetProgress && options.Demo)

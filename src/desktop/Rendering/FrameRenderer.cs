@@ -10,6 +10,9 @@ namespace MatchRunner.Desktop.Rendering;
 /// <summary>Draws one whole frame: letter-box, sky, the 3D scene and the interface, and takes screenshots.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    /// <summary>The only image format screenshots are written in.</summary>
+    private const string ScreenshotExtension = ".png";
+
     private readonly World _world;
     private readonly Func<PlayArea> _playArea;
     private readonly SceneLook _look;
@@ -82,6 +85,12 @@ internal sealed class FrameRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         string fullPath = Path.GetFullPath(path);
+        if (!fullPath.EndsWith(ScreenshotExtension, StringComparison.OrdinalIgnoreCase))
+        {
+            _world.Log.Error($"could not write the screenshot '{fullPath}': only PNG images are written, so the name must end in {ScreenshotExtension}");
+            return false;
+        }
+
         try
         {
             string? folder = Path.GetDirectoryName(fullPath);

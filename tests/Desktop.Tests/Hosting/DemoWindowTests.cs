@@ -117,6 +117,18 @@ public sealed class DemoWindowTests : IDisposable
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_screenshot_name_that_is_not_a_png_is_refused_with_the_reason()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "this test opens a window: run it under a display, for example xvfb-run -a");
+
+        (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", Path.Combine(_shots.Path, "x.txt"), "--frames", "2"]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("must end in .png", error, StringComparison.Ordinal);
+    }
+
     public void Dispose() => _shots.Dispose();
 
     /// <summary>The picture's colour where the demo camera shows an engine world point.</summary>

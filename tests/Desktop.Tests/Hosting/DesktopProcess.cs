@@ -67,14 +67,14 @@ internal static class DesktopProcess
         return (process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>Copies the built program into <paramref name="folder"/>, leaving out files under <paramref name="omittedFolder"/>.</summary>
-    public static void CopyProgram(string folder, string omittedFolder)
+    /// <summary>Copies the built program into <paramref name="folder"/>, leaving out files under <paramref name="omittedFolder"/> when one is named.</summary>
+    public static void CopyProgram(string folder, string? omittedFolder = null)
     {
         string source = AppContext.BaseDirectory;
-        string omitted = Path.Combine(source, omittedFolder);
+        string? omitted = omittedFolder is null ? null : Path.Combine(source, omittedFolder);
         foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
-            if (file.StartsWith(omitted, StringComparison.Ordinal))
+            if (omitted is not null && file.StartsWith(omitted, StringComparison.Ordinal))
             {
                 continue;
             }

@@ -19,4 +19,22 @@ public sealed class GameWindowTests : IDisposable
         Assert.DoesNotContain("error:", error, StringComparison.Ordinal);
         Assert.True(PngImage.Read(path).DistinctColors() > 200);
     }
+
+    [Fact]
+    public void With_broken_content_the_window_shows_the_reason_and_the_run_fails()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "this test opens a window: run it under a display, for example xvfb-run -a");
+        string program = Path.Combine(_folder.Path, "program");
+        DesktopProcess.CopyProgram(program);
+        File.WriteAllText(Path.Combine(program, "content", "definitions", "core.json"), "{");
+        string path = Path.Combine(_folder.Path, "broken.png");
+
+        (int exitCode, _, string error) = DesktopProcess.Run(["--screenshot", path, "--frames", "5", "--data-dir", _folder.Path],
+            programFolder: program);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("definitions/core.json", error, StringComparison.Ordinal);
+        Assert.True(PngImage.Read(path).DistinctColors() > 20, "the window should show the message, not stay blank");
+    }
 }

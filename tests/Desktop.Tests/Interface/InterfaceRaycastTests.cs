@@ -109,7 +109,7 @@ public sealed class InterfaceRaycastTests
         {
             (Vector2 window, bool held) = _frame < frames.Length ? frames[_frame] : (default, false);
             _frame++;
-            _feed.Feed(frame, area, window, held, false, false);
+            _feed.Feed(frame, area, window, new ButtonReading(held, false, false), default, default);
         }
     }
 }

@@ -58,6 +58,23 @@ public sealed class OptionsParserTests
         Assert.Contains("--screenshot", outcome.Error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--seed abc", "--seed expects a whole number, got 'abc'")]
+    [InlineData("--frames many", "--frames expects a whole number, got 'many'")]
+    [InlineData("--fps 2.5", "--fps expects a whole number, got '2.5'")]
+    [InlineData("--headless --bot --levels x", "--levels expects a whole number, got 'x'")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number from -2147483648 to 2147483647, got '99999999999'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--headless --levels 2", "--levels needs --bot: a headless run has no player, so the autoplayer plays the levels")]
+    public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
+    {
+        ParseOutcome outcome = _parser.Parse(Split(commandLine));
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Equal(sentence, outcome.Error.Split(Environment.NewLine)[0]);
+        Assert.DoesNotContain("System.", outcome.Error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Help_lists_every_option_and_exits_0()
     {

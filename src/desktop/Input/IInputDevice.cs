@@ -1,0 +1,24 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace MatchRunner.Desktop.Input;
+
+/// <summary>The window library's input, read once a frame; a script stands in for it in tests.</summary>
+internal interface IInputDevice
+{
+    /// <summary>Mouse position in window pixels, y down.</summary>
+    Vector2 MousePosition { get; }
+
+    /// <summary>Mouse wheel movement since the last frame.</summary>
+    float WheelMove { get; }
+
+    ButtonReading ReadKey(KeyboardKey key);
+
+    ButtonReading ReadButton(MouseButton button);
+
+    /// <summary>The next key pressed since the last frame, in order, however briefly; <see cref="KeyboardKey.Null"/> when none is left.</summary>
+    KeyboardKey NextPressedKey();
+
+    /// <summary>The next character typed since the last frame; 0 when none is left.</summary>
+    int NextTypedCharacter();
+}
