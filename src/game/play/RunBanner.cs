@@ -2,9 +2,10 @@ using System.Globalization;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 
-/// <summary>The few words the first playable shows: the level number, the score, how to start or revive, and the
-/// match at the finish ("IT'S A MATCH" or "NO MATCH" with its percentage).</summary>
-/// <remarks>Texts change only when what they show changes, so a steady frame formats nothing.</remarks>
+/// <summary>The few words the first playable shows: the level number, the score, how to start, the revive offer with
+/// its seconds left or the retry, and the match at the finish ("IT'S A MATCH" or "NO MATCH" with its percentage).</summary>
+/// <remarks>Texts change only when what they show changes, so a steady frame formats nothing. At the finish the score
+/// and the match wait until the level flow shows the result, so the finish plays alone first.</remarks>
 public class RunBanner : Behaviour
 {
     public const string MatchText = "IT'S A MATCH";
@@ -26,9 +27,13 @@ public class RunBanner : Behaviour
     [SerializeField]
     internal CoreController? core;
 
+    [SerializeField]
+    internal RunFlow? flow;
+
     private long shownLevel = -1;
     private long shownScore = -1;
     private int shownPercent = -1;
+    private int shownSeconds = -1;
     private string? shownMessage;
 
     protected override void Update()
@@ -45,38 +50,42 @@ public class RunBanner : Behaviour
             level.Text = "LEVEL " + levelNumber.ToString(CultureInfo.InvariantCulture);
         }
 
+        bool finishPlaying = ReferenceEquals(state, core.GS_WON) && flow is { ResultShown: false };
         long points = core.scoreController?.Score ?? 0;
-        if (score is not null && points != shownScore)
+        if (score is not null && points != shownScore && !finishPlaying)
         {
             shownScore = points;
             score.Text = points.ToString(CultureInfo.InvariantCulture);
         }
 
-        int match = ReferenceEquals(state, core.GS_WON) ? core.CurrentSoulMate?.prctMatching ?? 0 : -1;
-        Show(MessageFor(state, match), match);
+        bool result = ReferenceEquals(state, core.GS_WON) && !finishPlaying;
+        int match = result ? core.CurrentSoulMate?.prctMatching ?? 0 : -1;
+        DefeatOffer offer = ReferenceEquals(state, core.GS_GAME_OVER) ? flow?.Offer ?? DefeatOffer.RETRY : DefeatOffer.NONE;
+        int secondsLeft = offer == DefeatOffer.REVIVE && flow is not null ? (int)MathF.Ceiling(flow.ReviveTimeLeft) : -1;
+        Show(MessageFor(state, result, match, offer), result ? match : -1, secondsLeft);
     }
 
-    private string? MessageFor(GameStateType state, int match)
+    private string? MessageFor(GameStateType state, bool result, int match, DefeatOffer offer)
     {
         if (ReferenceEquals(state, core!.GS_WARMUP))
         {
             return PlayText;
         }
 
-        if (ReferenceEquals(state, core.GS_WON))
+        if (result)
         {
             return match >= Player.HappyMatchPercent ? MatchText : NoMatchText;
         }
 
-        if (ReferenceEquals(state, core.GS_GAME_OVER))
+        return offer switch
         {
-            return core.CanRevive() ? ReviveText : RetryText;
-        }
-
-        return null;
+            DefeatOffer.REVIVE => ReviveText,
+            DefeatOffer.RETRY => RetryText,
+            _ => null,
+        };
     }
 
-    private void Show(string? text, int match)
+    private void Show(string? text, int match, int secondsLeft)
     {
         if (!ReferenceEquals(text, shownMessage))
         {
@@ -89,10 +98,14 @@ public class RunBanner : Behaviour
             messageBack?.SceneObject.SetActive(text is not null);
         }
 
-        if (percent is not null && match != shownPercent)
+        // The second line shows the match at the finish, or the seconds left of a revive offer.
+        if (percent is not null && (match != shownPercent || secondsLeft != shownSeconds))
         {
             shownPercent = match;
-            percent.Text = match >= 0 ? match.ToString(CultureInfo.InvariantCulture) + "%" : string.Empty;
+            shownSeconds = secondsLeft;
+            percent.Text = match >= 0 ? match.ToString(CultureInfo.InvariantCulture) + "%"
+                : secondsLeft >= 0 ? secondsLeft.ToString(CultureInfo.InvariantCulture)
+                : string.Empty;
         }
     }
 }

@@ -10,7 +10,7 @@ public static class RunBannerBuilder
     private static readonly Color BackColor = new(0.16f, 0.12f, 0.3f, 0.72f);
     private static readonly Color MatchColor = new(1f, 0.45f, 0.65f);
 
-    public static RunBanner Build(World world, CoreController core, Transform parent)
+    public static RunBanner Build(World world, CoreController core, RunFlow flow, Transform parent)
     {
         SceneObject canvasObject = world.CreateObject("RunBanner", RectTransform.Factory, parent);
         canvasObject.SetActive(false);
@@ -18,6 +18,7 @@ public static class RunBannerBuilder
         Transform canvas = canvasObject.Transform;
         RunBanner banner = canvasObject.AddComponent<RunBanner>();
         banner.core = core;
+        banner.flow = flow;
         banner.level = Label(world, Box(world, canvas, "Level", new Vector2(0.5f, 0.95f), new Vector2(600f, 110f)), "Level", 64);
         banner.score = Label(world, Box(world, canvas, "Score", new Vector2(0.88f, 0.95f), new Vector2(220f, 110f)), "Score", 60);
         Image back = Panel(world, canvas, "Message Back", new Vector2(0.5f, 0.8f), new Vector2(900f, 300f));
