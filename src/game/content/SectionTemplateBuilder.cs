@@ -23,6 +23,9 @@ public static class SectionTemplateBuilder
     private const float MateIconSize = 0.8f;
     private const float MatchingDotSize = 0.3f;
     private const float EffectRadius = 1.6f;
+
+    /// <summary>Half the distance between the runner's stop point and the soul mate at the finish.</summary>
+    private const float PairHalfSpacing = 0.65f;
     private const float EffectThickness = 0.06f;
     private const float EffectAlpha = 0.6f;
 
@@ -258,6 +261,9 @@ public static class SectionTemplateBuilder
         }
     }
 
+    /// <remarks>The runner's stop point and the soul mate stand side by side, half a pair spacing either side of the
+    /// centre line; the soul mate's object (what the camera frames once the level is won) sits between the two, and
+    /// her model, goal icon and match dot stand on her own place beside it.</remarks>
     private static void AddWinZone(SceneObject root, WinZoneData win, SceneStyle style)
     {
         float depth = win.EndZ - win.Z;
@@ -266,16 +272,21 @@ public static class SectionTemplateBuilder
         Vector3 zoneOrigin = new(0f, -style.MarkerHeight / 2f, -style.MarkerDepth / 2f);
         float span = style.TrackWidth + (2f * style.WallWidth);
         TemplateParts.Visual(zoneObject, "Arch", zoneOrigin + new Vector3(0f, style.MarkerHeight, 0f), new Vector3(span, style.WallWidth, style.WallWidth), PrimitiveMesh.Cube, style.WinZoneColor);
-        zone.endPosition = TemplateParts.Child(zoneObject, "EndPosition", zoneOrigin + new Vector3(0f, 0f, depth)).Transform;
+        zone.endPosition = TemplateParts.Child(zoneObject, "EndPosition", zoneOrigin + new Vector3(-PairHalfSpacing, 0f, depth)).Transform;
 
-        SceneObject mateObject = TemplateParts.Child(zoneObject, "SoulMate", zoneOrigin + new Vector3(0f, 0f, win.SoulMateZ - win.Z), HalfTurn);
+        float mateDepth = win.SoulMateZ - win.Z;
+        float pairDepth = (depth + mateDepth) / 2f;
+        SceneObject mateObject = TemplateParts.Child(zoneObject, "SoulMate", zoneOrigin + new Vector3(0f, 0f, pairDepth), HalfTurn);
         SoulMate mate = mateObject.AddComponent<SoulMate>();
-        mate.spawnSoulMate = TemplateParts.Child(mateObject, "Spawn", Vector3.Zero).Transform;
+
+        // The soul mate's object is turned to face the runner, so her place to the runner's right is its local -x.
+        SceneObject spawn = TemplateParts.Child(mateObject, "Spawn", new Vector3(-PairHalfSpacing, 0f, pairDepth - mateDepth));
+        mate.spawnSoulMate = spawn.Transform;
         zone.SoulMate = mate;
-        SceneObject icon = TemplateParts.Child(mateObject, "Goal", new Vector3(0f, MateIconHeight, 0f));
+        SceneObject icon = TemplateParts.Child(spawn, "Goal", new Vector3(0f, MateIconHeight, 0f));
         mate.sprite = icon.AddComponent<SpriteRenderer>();
         mate.sprite.size = new Vector2(MateIconSize);
-        mate.matching = TemplateParts.Visual(mateObject, "Matching", new Vector3(0f, MateIconHeight - MateIconSize, 0f), new Vector3(MatchingDotSize), PrimitiveMesh.Sphere, style.WinZoneColor);
+        mate.matching = TemplateParts.Visual(spawn, "Matching", new Vector3(0f, MateIconHeight - MateIconSize, 0f), new Vector3(MatchingDotSize), PrimitiveMesh.Sphere, style.WinZoneColor);
         Vector3 ring = new(EffectRadius * 2f, EffectThickness, EffectRadius * 2f);
         mate.matchingFXHight = TemplateParts.Visual(mateObject, "HighMatch", Vector3.Zero, ring, PrimitiveMesh.Cylinder, style.LowerColor.WithAlpha(EffectAlpha));
         mate.matchingFXHight.SetActive(false);
