@@ -37,7 +37,7 @@ public static class Program
             scene.Build(world, options);
             if (options.Levels is { } levels)
             {
-                return game.Game is { } built ? new HeadlessLevelRunner(world, built, Console.Out).Run(levels) : FailureExitCode;
+                return game.Game is { } built ? new HeadlessLevelRunner(world, built, Console.Out) { Notices = Console.Error }.Run(levels) : FailureExitCode;
             }
 
             return HeadlessHost.Run(world, options.Frames ?? 0);

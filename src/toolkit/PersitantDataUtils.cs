@@ -64,13 +64,14 @@ public static class PersitantDataUtils
         }
     }
 
-    /// <summary>Writes the record, keeping the previous file as the backup; failures are logged, not reported.</summary>
+    /// <summary>Writes the record, keeping the previous file as the backup; failures are logged.</summary>
+    /// <returns>True when the record reached its file.</returns>
     /// <remarks>
     /// The previous file is renamed to the backup first, then the file store writes the new text through a flushed
     /// temporary file and one rename. A crash between the two renames leaves only the backup, which the next load
     /// restores; a failed write puts the previous file back.
     /// </remarks>
-    public static void SaveData<T>(this PersistentStorage storage, string subPath, T obj)
+    public static bool SaveData<T>(this PersistentStorage storage, string subPath, T obj)
         where T : class
     {
         string text = JsonRecordSerializer.ToJson(obj);
@@ -90,7 +91,7 @@ public static class PersitantDataUtils
         FileResult write = storage.Files.WriteText(fullPath, text);
         if (write.Succeeded)
         {
-            return;
+            return true;
         }
 
         storage.Log.Error("Saved data could not be written: " + write.Message);
@@ -102,6 +103,8 @@ public static class PersitantDataUtils
                 storage.Log.Warning("The previous save stays in the backup " + backupPath + ": " + restore.Message);
             }
         }
+
+        return false;
     }
 
     /// <summary>Deletes the stored file if it exists; a failure is logged.</summary>

@@ -10,6 +10,9 @@ public sealed class HeadlessLevelRunner
     /// <summary>Length of one simulated frame.</summary>
     public const float FrameStep = 1f / 60f;
 
+    /// <summary>What the run says when progress is not being saved.</summary>
+    public const string UnsavedProgressNotice = "Progress is not being saved: the levels play on, but nothing of this run will be kept";
+
     /// <summary>Exit code when a level failed to end in time or something logged an error.</summary>
     public const int FailureExitCode = 1;
 
@@ -29,6 +32,11 @@ public sealed class HeadlessLevelRunner
         game.Flow.onLevelEnded += CaptureEnd;
     }
 
+    /// <summary>Where the run says, once, that progress is not being saved; nowhere when null.</summary>
+    public TextWriter? Notices { get; init; }
+
+    private bool unsavedNoticeGiven;
+
     /// <summary>Most simulated seconds one level may take before the run counts as failed.</summary>
     public float LevelTimeLimit { get; init; } = 240f;
 
@@ -45,6 +53,18 @@ public sealed class HeadlessLevelRunner
         CoreController core = _game.Core;
         return new LevelResult(core.CurrentLevelIdx + 1, core.currentSeed, won, core.CurrentSoulMate?.prctMatching ?? 0,
             _game.Scene.Score.Score, 0, 0d, 0, _game.Flow.Defeats);
+    }
+
+    /// <summary>The first time progress fails to reach the disk, says so once; the levels play on.</summary>
+    private void NoticeUnsavedProgress()
+    {
+        if (unsavedNoticeGiven || !_game.App.SavedData.ProgressNotKept || Notices is null)
+        {
+            return;
+        }
+
+        unsavedNoticeGiven = true;
+        Notices.WriteLine(UnsavedProgressNotice + " (data folder: " + _world.Application.PersistentDataPath + ")");
     }
 
     /// <summary>Plays <paramref name="levels"/> levels; returns 0 when every one ended in time without an error.</summary>
@@ -64,6 +84,7 @@ public sealed class HeadlessLevelRunner
             {
                 _world.Step(FrameStep);
                 frames++;
+                NoticeUnsavedProgress();
             }
 
             clock.Stop();

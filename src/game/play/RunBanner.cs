@@ -13,6 +13,7 @@ public class RunBanner : Behaviour
     public const string PlayText = "TAP TO PLAY";
     public const string ReviveText = "TAP TO REVIVE";
     public const string RetryText = "TAP TO RETRY";
+    public const string UnsavedText = "PROGRESS IS NOT BEING SAVED";
 
     public Text? level;
 
@@ -24,11 +25,24 @@ public class RunBanner : Behaviour
 
     public Image? messageBack;
 
+    /// <summary>The notice that progress is not being saved, shown once per run on its panel.</summary>
+    public Text? notice;
+
+    public Image? noticeBack;
+
+    /// <summary>Seconds the notice that progress is not being saved stays on screen.</summary>
+    public float noticeDuration = 6f;
+
     [SerializeField]
     internal CoreController? core;
 
     [SerializeField]
     internal RunFlow? flow;
+
+    [SerializeField]
+    internal SavedDataController? saves;
+
+    private float noticeShownAt = float.NaN;
 
     private long shownLevel = -1;
     private long shownScore = -1;
@@ -38,6 +52,7 @@ public class RunBanner : Behaviour
 
     protected override void Update()
     {
+        UpdateNotice();
         if (core?.GameStateMachine.CurrentState is not { } state)
         {
             return;
@@ -63,6 +78,31 @@ public class RunBanner : Behaviour
         DefeatOffer offer = ReferenceEquals(state, core.GS_GAME_OVER) ? flow?.Offer ?? DefeatOffer.RETRY : DefeatOffer.NONE;
         int secondsLeft = offer == DefeatOffer.REVIVE && flow is not null ? (int)MathF.Ceiling(flow.ReviveTimeLeft) : -1;
         Show(MessageFor(state, result, match, offer), result ? match : -1, secondsLeft);
+    }
+
+    /// <summary>Shows the notice the first time progress fails to reach the disk and hides it after a while, for good:
+    /// the game plays on either way.</summary>
+    private void UpdateNotice()
+    {
+        if (notice is null || noticeBack is null)
+        {
+            return;
+        }
+
+        float now = Time.UnscaledTime;
+        if (float.IsNaN(noticeShownAt))
+        {
+            if (saves is { ProgressNotKept: true })
+            {
+                noticeShownAt = now;
+                notice.Text = UnsavedText;
+                noticeBack.SceneObject.SetActive(true);
+            }
+        }
+        else if (noticeBack.SceneObject.ActiveSelf && now - noticeShownAt >= noticeDuration)
+        {
+            noticeBack.SceneObject.SetActive(false);
+        }
     }
 
     private string? MessageFor(GameStateType state, bool result, int match, DefeatOffer offer)
