@@ -26,6 +26,9 @@ public static class SectionTemplateBuilder
 
     /// <summary>Half the distance between the runner's stop point and the soul mate at the finish.</summary>
     private const float PairHalfSpacing = 0.65f;
+
+    /// <summary>How far behind the pair the finish arch stands.</summary>
+    private const float ArchBehindPair = 1.2f;
     private const float EffectThickness = 0.06f;
     private const float EffectAlpha = 0.6f;
 
@@ -270,11 +273,14 @@ public static class SectionTemplateBuilder
         SceneObject zoneObject = TemplateParts.TriggerBox(root, "WinZone", new Vector3(0f, style.MarkerHeight / 2f, win.Z + (style.MarkerDepth / 2f)), new Vector3(style.TrackWidth, style.MarkerHeight, style.MarkerDepth));
         WinZone zone = zoneObject.AddComponent<WinZone>();
         Vector3 zoneOrigin = new(0f, -style.MarkerHeight / 2f, -style.MarkerDepth / 2f);
+        float mateDepth = win.SoulMateZ - win.Z;
+
+        // The arch stands just behind the pair: framed low at the finish, an arch over the entry would hide their heads.
         float span = style.TrackWidth + (2f * style.WallWidth);
-        TemplateParts.Visual(zoneObject, "Arch", zoneOrigin + new Vector3(0f, style.MarkerHeight, 0f), new Vector3(span, style.WallWidth, style.WallWidth), PrimitiveMesh.Cube, style.WinZoneColor);
+        float archDepth = MathF.Max(depth, mateDepth) + ArchBehindPair;
+        TemplateParts.Visual(zoneObject, "Arch", zoneOrigin + new Vector3(0f, style.MarkerHeight, archDepth), new Vector3(span, style.WallWidth, style.WallWidth), PrimitiveMesh.Cube, style.WinZoneColor);
         zone.endPosition = TemplateParts.Child(zoneObject, "EndPosition", zoneOrigin + new Vector3(-PairHalfSpacing, 0f, depth)).Transform;
 
-        float mateDepth = win.SoulMateZ - win.Z;
         float pairDepth = (depth + mateDepth) / 2f;
         SceneObject mateObject = TemplateParts.Child(zoneObject, "SoulMate", zoneOrigin + new Vector3(0f, 0f, pairDepth), HalfTurn);
         SoulMate mate = mateObject.AddComponent<SoulMate>();
