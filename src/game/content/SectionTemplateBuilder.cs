@@ -23,14 +23,14 @@ public static class SectionTemplateBuilder
     private const float MateIconSize = 0.8f;
     private const float MatchingDotSize = 0.3f;
     private const float EffectRadius = 1.6f;
+    private const float EffectThickness = 0.06f;
+    private const float EffectAlpha = 0.6f;
 
     /// <summary>Half the distance between the runner's stop point and the soul mate at the finish.</summary>
     private const float PairHalfSpacing = 0.65f;
 
     /// <summary>How far behind the pair the finish arch stands.</summary>
     private const float ArchBehindPair = 1.2f;
-    private const float EffectThickness = 0.06f;
-    private const float EffectAlpha = 0.6f;
 
     public static Section Build(SectionFileData data, SceneStyle style)
     {

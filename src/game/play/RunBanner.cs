@@ -77,7 +77,7 @@ public class RunBanner : Behaviour
         int match = result ? core.CurrentSoulMate?.prctMatching ?? 0 : -1;
         DefeatOffer offer = ReferenceEquals(state, core.GS_GAME_OVER) ? flow?.Offer ?? DefeatOffer.RETRY : DefeatOffer.NONE;
         int secondsLeft = offer == DefeatOffer.REVIVE && flow is not null ? (int)MathF.Ceiling(flow.ReviveTimeLeft) : -1;
-        Show(MessageFor(state, result, match, offer), result ? match : -1, secondsLeft);
+        Show(MessageFor(state, result, match, offer), match, secondsLeft);
     }
 
     /// <summary>Shows the notice the first time progress fails to reach the disk and hides it after a while, for good:
