@@ -48,7 +48,7 @@ public static class Program
 
             if (options.Levels is { } levels && game.Game is { } built)
             {
-                return new HeadlessLevelRunner(world, built, Console.Out).Run(levels);
+                return new HeadlessLevelRunner(world, built, Console.Out) { Notices = Console.Error }.Run(levels);
             }
 
             return HeadlessHost.Run(world, options.Frames ?? 0);

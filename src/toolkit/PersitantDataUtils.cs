@@ -67,7 +67,8 @@ public static class PersitantDataUtils
         }
     }
 
-    /// <summary>Writes the record, keeping the previous file as the backup; failures are logged, not reported.</summary>
+    /// <summary>Writes the record, keeping the previous file as the backup; failures are logged.</summary>
+    /// <returns>True when the record reached its file.</returns>
     /// <remarks>
     /// The previous file becomes the backup only when it still loads as a record, so a damaged file never replaces a
     /// good backup (it is kept aside instead), and a file that exists but cannot be read is never overwritten. The
@@ -75,7 +76,7 @@ public static class PersitantDataUtils
     /// temporary file and one rename. A crash between the two renames leaves only the backup, which the next load
     /// restores; a failed write puts the previous file back.
     /// </remarks>
-    public static void SaveData<T>(this PersistentStorage storage, string subPath, T obj)
+    public static bool SaveData<T>(this PersistentStorage storage, string subPath, T obj)
         where T : class
     {
         string text = JsonRecordSerializer.ToJson(obj);
@@ -86,7 +87,7 @@ public static class PersitantDataUtils
         {
             case StoredRecordStatus.Unreadable:
                 storage.Log.Error("Saved data not written: " + fullPath + " exists but cannot be read, so it is kept as it is");
-                return;
+                return false;
             case StoredRecordStatus.Loaded:
                 FileResult backup = storage.Files.Move(fullPath, backupPath);
                 backedUp = backup.Succeeded;
@@ -101,7 +102,7 @@ public static class PersitantDataUtils
         FileResult write = storage.Files.WriteText(fullPath, text);
         if (write.Succeeded)
         {
-            return;
+            return true;
         }
 
         storage.Log.Error("Saved data could not be written: " + write.Message);
@@ -113,6 +114,8 @@ public static class PersitantDataUtils
                 storage.Log.Warning("The previous save stays in the backup " + backupPath + ": " + restore.Message);
             }
         }
+
+        return false;
     }
 
     /// <summary>Deletes the stored file if it exists; a failure is logged.</summary>

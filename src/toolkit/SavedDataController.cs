@@ -22,6 +22,9 @@ public abstract class SavedDataController<DataType> : Component
     [NonSerialized]
     private bool writesHeldBack;
 
+    [NonSerialized]
+    private bool lastWriteFailed;
+
     protected SavedDataController(string dataPath) => this.dataPath = dataPath;
 
     protected SavedDataController()
@@ -47,6 +50,10 @@ public abstract class SavedDataController<DataType> : Component
 
     /// <summary>What the load of this run found; null until the record was first read.</summary>
     public StoredRecordStatus? LoadStatus { get; private set; }
+
+    /// <summary>True when progress is not reaching the disk: writes are held back, or the last save failed (a data
+    /// folder that cannot be written, for example).</summary>
+    public bool ProgressNotKept => writesHeldBack || lastWriteFailed;
 
     /// <summary>The record; the first read loads it. Setting only replaces the record in memory.</summary>
     public DataType SavedData
@@ -103,7 +110,7 @@ public abstract class SavedDataController<DataType> : Component
             return;
         }
 
-        storage.SaveData(dataPath, record);
+        lastWriteFailed = !storage.SaveData(dataPath, record);
     }
 
     /// <summary>Replaces the record with a new initial one and writes it.</summary>

@@ -1,7 +1,8 @@
 using MatchRunner.Engine.Animation;
 
 /// <summary>The little motions of the primitive figures: the runner bobs while it runs, pops when its type changes,
-/// hops at a good match and sags at a bad one or a defeat; the soul mate waits, cheers or sulks.</summary>
+/// hops at a good match and slumps, head down and to one side, at a bad one or a defeat (so a defeat reads even
+/// from behind); the soul mate waits, cheers or sulks.</summary>
 /// <remarks>The clips move the model object itself (the empty path), around its rest pose at the origin.</remarks>
 public static class CharacterAnimations
 {
@@ -11,8 +12,9 @@ public static class CharacterAnimations
     private const float SwayDegrees = 4f;
     private const float HopHeight = 0.45f;
     private const float HopSeconds = 0.55f;
-    private const float SagDrop = 0.06f;
-    private const float SagLean = 22f;
+    private const float SagDrop = 0.15f;
+    private const float SagLean = 30f;
+    private const float SagSlump = 18f;
     private const float SagSeconds = 0.4f;
     private const float PopScale = 1.3f;
     private const float PopSeconds = 0.3f;
@@ -77,7 +79,7 @@ public static class CharacterAnimations
         new AnimationClip(name)
             .SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0f, SagSeconds, -SagDrop))
             .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.EaseInOut(0f, 0f, SagSeconds, SagLean))
-            .SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, SagSeconds, 0f));
+            .SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.EaseInOut(0f, 0f, SagSeconds, SagSlump));
 
     private static AnimationClip Pop(string name, float scale)
     {

@@ -26,6 +26,12 @@ public static class SectionTemplateBuilder
     private const float EffectThickness = 0.06f;
     private const float EffectAlpha = 0.6f;
 
+    /// <summary>Half the distance between the runner's stop point and the soul mate at the finish.</summary>
+    private const float PairHalfSpacing = 0.65f;
+
+    /// <summary>How far behind the pair the finish arch stands.</summary>
+    private const float ArchBehindPair = 1.2f;
+
     public static Section Build(SectionFileData data, SceneStyle style)
     {
         var root = new SceneObject(data.Name);
@@ -258,24 +264,35 @@ public static class SectionTemplateBuilder
         }
     }
 
+    /// <remarks>The runner's stop point and the soul mate stand side by side, half a pair spacing either side of the
+    /// centre line; the soul mate's object (what the camera frames once the level is won) sits between the two, and
+    /// her model, goal icon and match dot stand on her own place beside it.</remarks>
     private static void AddWinZone(SceneObject root, WinZoneData win, SceneStyle style)
     {
         float depth = win.EndZ - win.Z;
         SceneObject zoneObject = TemplateParts.TriggerBox(root, "WinZone", new Vector3(0f, style.MarkerHeight / 2f, win.Z + (style.MarkerDepth / 2f)), new Vector3(style.TrackWidth, style.MarkerHeight, style.MarkerDepth));
         WinZone zone = zoneObject.AddComponent<WinZone>();
         Vector3 zoneOrigin = new(0f, -style.MarkerHeight / 2f, -style.MarkerDepth / 2f);
-        float span = style.TrackWidth + (2f * style.WallWidth);
-        TemplateParts.Visual(zoneObject, "Arch", zoneOrigin + new Vector3(0f, style.MarkerHeight, 0f), new Vector3(span, style.WallWidth, style.WallWidth), PrimitiveMesh.Cube, style.WinZoneColor);
-        zone.endPosition = TemplateParts.Child(zoneObject, "EndPosition", zoneOrigin + new Vector3(0f, 0f, depth)).Transform;
+        float mateDepth = win.SoulMateZ - win.Z;
 
-        SceneObject mateObject = TemplateParts.Child(zoneObject, "SoulMate", zoneOrigin + new Vector3(0f, 0f, win.SoulMateZ - win.Z), HalfTurn);
+        // The arch stands just behind the pair: framed low at the finish, an arch over the entry would hide their heads.
+        float span = style.TrackWidth + (2f * style.WallWidth);
+        float archDepth = MathF.Max(depth, mateDepth) + ArchBehindPair;
+        TemplateParts.Visual(zoneObject, "Arch", zoneOrigin + new Vector3(0f, style.MarkerHeight, archDepth), new Vector3(span, style.WallWidth, style.WallWidth), PrimitiveMesh.Cube, style.WinZoneColor);
+        zone.endPosition = TemplateParts.Child(zoneObject, "EndPosition", zoneOrigin + new Vector3(-PairHalfSpacing, 0f, depth)).Transform;
+
+        float pairDepth = (depth + mateDepth) / 2f;
+        SceneObject mateObject = TemplateParts.Child(zoneObject, "SoulMate", zoneOrigin + new Vector3(0f, 0f, pairDepth), HalfTurn);
         SoulMate mate = mateObject.AddComponent<SoulMate>();
-        mate.spawnSoulMate = TemplateParts.Child(mateObject, "Spawn", Vector3.Zero).Transform;
+
+        // The soul mate's object is turned to face the runner, so her place to the runner's right is its local -x.
+        SceneObject spawn = TemplateParts.Child(mateObject, "Spawn", new Vector3(-PairHalfSpacing, 0f, pairDepth - mateDepth));
+        mate.spawnSoulMate = spawn.Transform;
         zone.SoulMate = mate;
-        SceneObject icon = TemplateParts.Child(mateObject, "Goal", new Vector3(0f, MateIconHeight, 0f));
+        SceneObject icon = TemplateParts.Child(spawn, "Goal", new Vector3(0f, MateIconHeight, 0f));
         mate.sprite = icon.AddComponent<SpriteRenderer>();
         mate.sprite.size = new Vector2(MateIconSize);
-        mate.matching = TemplateParts.Visual(mateObject, "Matching", new Vector3(0f, MateIconHeight - MateIconSize, 0f), new Vector3(MatchingDotSize), PrimitiveMesh.Sphere, style.WinZoneColor);
+        mate.matching = TemplateParts.Visual(spawn, "Matching", new Vector3(0f, MateIconHeight - MateIconSize, 0f), new Vector3(MatchingDotSize), PrimitiveMesh.Sphere, style.WinZoneColor);
         Vector3 ring = new(EffectRadius * 2f, EffectThickness, EffectRadius * 2f);
         mate.matchingFXHight = TemplateParts.Visual(mateObject, "HighMatch", Vector3.Zero, ring, PrimitiveMesh.Cylinder, style.LowerColor.WithAlpha(EffectAlpha));
         mate.matchingFXHight.SetActive(false);

@@ -5,7 +5,9 @@ using MatchRunner.Engine.Mathematics;
 using MatchRunner.Engine.Rendering;
 
 /// <summary>Moves the camera rig after the character (or the soul mate once won) and takes over the character's heading.</summary>
-/// <remarks>The framing itself is animated on the rig by the "Reset", "Go", "Win" and "GameOver" triggers.</remarks>
+/// <remarks>The framing itself is animated on the rig by the "Reset", "Go", "Win" and "GameOver" triggers. Once the
+/// other target takes over, the rig keeps the heading the character had then: the character's little turns on its
+/// way onto the finish mark would otherwise swing the whole view.</remarks>
 public class CamController : Behaviour
 {
     public Camera? cam;
@@ -75,7 +77,7 @@ public class CamController : Behaviour
 
         float time = hasOther ? smoothTimeWin : smoothTime;
         Transform.Position = MathX.SmoothDamp(Transform.Position, goal, ref posVelocity, time, float.PositiveInfinity, Time.DeltaTime);
-        if (hasFollow)
+        if (hasFollow && !hasOther)
         {
             Transform.Rotation = followTarget!.Transform.Rotation;
         }

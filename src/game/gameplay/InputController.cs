@@ -4,13 +4,21 @@ using MatchRunner.Engine.Input;
 using Velto.Toolkit;
 
 /// <summary>Reads the first touch every frame and hands it to the input listener of the current game state.</summary>
-/// <remarks>A touch that begins on the interface is never handed on, nor are its later moves.</remarks>
+/// <remarks>
+/// A touch that begins on the interface is never handed on, nor are its later moves. A touch that was already down
+/// when a listener appeared (the press that started the run, the tap that revived) is anchored where the finger is
+/// at that moment: the new listener gets a down there before its first move, so it never measures the drag from a
+/// stale anchor.
+/// </remarks>
 public class InputController : Behaviour
 {
     [SerializeField]
     internal CoreController? core;
 
     private bool downValid;
+
+    /// <summary>The listener that has seen this touch go down, or null when none has yet.</summary>
+    private IInputsListener? downListener;
 
     protected override void Update()
     {
@@ -32,7 +40,8 @@ public class InputController : Behaviour
                 return;
             }
 
-            CurrentListener()?.InputDown(screenPosition);
+            downListener = CurrentListener();
+            downListener?.InputDown(screenPosition);
             downValid = true;
             return;
         }
@@ -45,7 +54,7 @@ public class InputController : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Moved or TouchPhase.Stationary:
-                CurrentListener()?.InputMove(screenPosition);
+                ListenerAnchoredAt(screenPosition)?.InputMove(screenPosition);
                 break;
             case TouchPhase.Ended:
                 downValid = false;
@@ -57,6 +66,20 @@ public class InputController : Behaviour
                 CurrentListener()?.InputCancel();
                 break;
         }
+    }
+
+    /// <summary>The current listener, given a down at <paramref name="screenPosition"/> first when it has not seen this
+    /// touch begin.</summary>
+    private IInputsListener? ListenerAnchoredAt(Vector3 screenPosition)
+    {
+        IInputsListener? listener = CurrentListener();
+        if (!ReferenceEquals(listener, downListener))
+        {
+            downListener = listener;
+            listener?.InputDown(screenPosition);
+        }
+
+        return listener;
     }
 
     private IInputsListener? CurrentListener() => core?.GetCurrentInputsListener();

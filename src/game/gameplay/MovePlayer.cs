@@ -93,6 +93,24 @@ public class MovePlayer : CoreBehaviour
         }
     }
 
+    /// <summary>Brings the running object under the lateral one and zeroes the swerve offset, nothing moving on
+    /// screen.</summary>
+    /// <remarks>At the finish the running object walks onto the end mark; without this the swerve offset would be
+    /// carried along and the character would stop beside the mark (or inside the soul mate).</remarks>
+    public void FoldSwerveIntoRun()
+    {
+        if (toMove is null)
+        {
+            return;
+        }
+
+        Transform lateral = toMove.Transform;
+        Vector3 body = lateral.Position;
+        Vector3 offset = lateral.LocalPosition;
+        lateral.LocalPosition = new Vector3(0f, offset.Y, offset.Z);
+        Transform.Position += body - lateral.Position;
+    }
+
     /// <summary>Starts bending the heading across a turn section.</summary>
     public void OnTurn(Section sectionTurn)
     {

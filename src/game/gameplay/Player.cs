@@ -98,6 +98,7 @@ public class Player : CoreBehaviour
 
         genderManagerPlayer?.SetSpeed(0f);
         genderManagerPlayer?.SetTrigger(p < HappyMatchPercent ? "Lose" : "Win");
+        movePlayer?.FoldSwerveIntoRun();
         onWin?.Invoke(p);
 
         if (zone.endPosition is null || moveToRotation is null)

@@ -1,16 +1,23 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 
-/// <summary>Plays levels back to back without the menus: a tap or key starts the run, a won level collects its
-/// score and moves on after a pause, a lost one revives on a tap or key (once per level) and replays after that.</summary>
-/// <remarks>Stands in for the screen flow, which will take these decisions through its menus.</remarks>
+/// <summary>Plays levels back to back without the menus: a tap or Space/Enter starts the run; a won level collects
+/// its score, shows the result once the finish has played and moves on; a lost one holds the defeat for a moment,
+/// then offers a revive (once per level) for the design's revive duration and a replay after that.</summary>
+/// <remarks>Stands in for the screen flow, which will take these decisions through its menus. Only a deliberate
+/// press answers: a new touch other than the steering keys' finger, Space or Enter.</remarks>
 public class RunFlow : Behaviour
 {
-    /// <summary>Seconds the finish stays on screen before the next level is built.</summary>
+    /// <summary>Seconds the finish plays alone (the walk onto the mark, the camera framing the pair) before the
+    /// result shows.</summary>
+    public float timeBeforeAppearWin = 1.6f;
+
+    /// <summary>Seconds the result stays on screen before the next level is built.</summary>
     public float timeBeforeNextLevel = 2.5f;
 
-    /// <summary>Seconds after a defeat before a tap counts, so the finger that was steering does not revive by accident.</summary>
-    public float timeBeforeRevive = 0.5f;
+    /// <summary>Seconds the defeat is shown before anything is offered; also keeps the finger that was steering from
+    /// answering by accident.</summary>
+    public float timeBeforeRevive = 1f;
 
     [SerializeField]
     internal AppController? app;
@@ -27,6 +34,15 @@ public class RunFlow : Behaviour
 
     /// <summary>Defeats in the level being played.</summary>
     public int Defeats { get; private set; }
+
+    /// <summary>What the defeat being shown offers now.</summary>
+    public DefeatOffer Offer { get; private set; }
+
+    /// <summary>Seconds left of the revive offer, 0 when none is open.</summary>
+    public float ReviveTimeLeft { get; private set; }
+
+    /// <summary>True once the finish has played and its result is on screen.</summary>
+    public bool ResultShown { get; private set; }
 
     protected override void Update()
     {
@@ -47,6 +63,8 @@ public class RunFlow : Behaviour
         }
 
         float inState = Time.UnscaledTime - stateEnteredAt;
+        UpdateOffer(ReferenceEquals(state, core.GS_GAME_OVER), inState, core);
+        ResultShown = ReferenceEquals(state, core.GS_WON) && inState >= timeBeforeAppearWin;
         if (ReferenceEquals(state, core.GS_WARMUP))
         {
             if (Pressed())
@@ -65,14 +83,14 @@ public class RunFlow : Behaviour
                 Defeats = 0;
             }
 
-            if (inState >= timeBeforeNextLevel)
+            if (inState >= timeBeforeAppearWin + timeBeforeNextLevel)
             {
                 app.Quit();
             }
         }
-        else if (ReferenceEquals(state, core.GS_GAME_OVER) && inState >= timeBeforeRevive && Pressed())
+        else if (Offer != DefeatOffer.NONE && Pressed())
         {
-            if (core.CanRevive())
+            if (Offer == DefeatOffer.REVIVE)
             {
                 core.Revive();
             }
@@ -83,11 +101,22 @@ public class RunFlow : Behaviour
         }
     }
 
-    /// <summary>A new touch, a click or the start keys.</summary>
+    /// <summary>After a defeat: nothing while it is shown, then the revive while it is open, then the replay.</summary>
+    /// <remarks>The offer's time runs on real time, as a countdown the player watches.</remarks>
+    private void UpdateOffer(bool lost, float inState, CoreController core)
+    {
+        float reviveLeft = timeBeforeRevive + (core.def?.maxReviveDuration ?? 0f) - inState;
+        Offer = !lost || inState < timeBeforeRevive ? DefeatOffer.NONE
+            : core.CanRevive() && reviveLeft > 0f ? DefeatOffer.REVIVE
+            : DefeatOffer.RETRY;
+        ReviveTimeLeft = Offer == DefeatOffer.REVIVE ? reviveLeft : 0f;
+    }
+
+    /// <summary>A new touch of a real finger or click, or Space/Enter; the steering keys' finger never counts.</summary>
     private bool Pressed()
     {
         InputState input = World.Input;
-        return (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began) ||
+        return (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Began } touch && touch.FingerId != KeyboardSwerveSource.FingerId) ||
                input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.Return);
     }
 }

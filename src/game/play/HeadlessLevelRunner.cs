@@ -10,6 +10,9 @@ public sealed class HeadlessLevelRunner
     /// <summary>Length of one simulated frame.</summary>
     public const float FrameStep = 1f / 60f;
 
+    /// <summary>What the run says when progress is not being saved.</summary>
+    public const string UnsavedProgressNotice = "Progress is not being saved: the levels play on, but nothing of this run will be kept";
+
     /// <summary>Exit code when a level failed to end in time or something logged an error.</summary>
     public const int FailureExitCode = 1;
 
@@ -24,9 +27,15 @@ public sealed class HeadlessLevelRunner
         _game = game;
         _output = output;
         world.Log.AddSink(_errors);
+        game.Flow.timeBeforeAppearWin = 0f;
         game.Flow.timeBeforeNextLevel = 0f;
         game.Flow.onLevelEnded += CaptureEnd;
     }
+
+    /// <summary>Where the run says, once, that progress is not being saved; nowhere when null.</summary>
+    public TextWriter? Notices { get; init; }
+
+    private bool unsavedNoticeGiven;
 
     /// <summary>Most simulated seconds one level may take before the run counts as failed.</summary>
     public float LevelTimeLimit { get; init; } = 240f;
@@ -46,6 +55,18 @@ public sealed class HeadlessLevelRunner
             _game.Scene.Score.Score, 0, 0d, 0, _game.Flow.Defeats);
     }
 
+    /// <summary>The first time progress fails to reach the disk, says so once; the levels play on.</summary>
+    private void NoticeUnsavedProgress()
+    {
+        if (unsavedNoticeGiven || !_game.App.SavedData.ProgressNotKept || Notices is null)
+        {
+            return;
+        }
+
+        unsavedNoticeGiven = true;
+        Notices.WriteLine(UnsavedProgressNotice + " (data folder: " + _world.Application.PersistentDataPath + ")");
+    }
+
     /// <summary>Plays <paramref name="levels"/> levels; returns 0 when every one ended in time without an error.</summary>
     public int Run(int levels)
     {
@@ -63,6 +84,7 @@ public sealed class HeadlessLevelRunner
             {
                 _world.Step(FrameStep);
                 frames++;
+                NoticeUnsavedProgress();
             }
 
             clock.Stop();

@@ -5,11 +5,15 @@ using MatchRunner.Engine.Interface;
 
 /// <summary>Wraps an input source so that the left/right arrows and A/D steer as a finger dragging on touch 0.</summary>
 /// <remarks>The game sees an ordinary drag, so steering code has one path. A real touch always wins: while one is
-/// down, the keys add nothing.</remarks>
+/// down, the keys add nothing. The drag carries its own finger id, so whatever waits for a deliberate tap (start,
+/// revive, retry) can tell it from a real finger or click.</remarks>
 public sealed class KeyboardSwerveSource : IInputSource
 {
     /// <summary>Drag speed while a steering key is held, in screen heights per second.</summary>
     public const float DragSpeed = 0.3f;
+
+    /// <summary>Finger id of the keys' drag, above the ten fingers a touch screen tells apart (the mouse is -1).</summary>
+    public const int FingerId = 10;
 
     private const float FingerY = 0.3f;
 
@@ -43,7 +47,7 @@ public sealed class KeyboardSwerveSource : IInputSource
             if (_down)
             {
                 _down = false;
-                frame.Touches.Add(new Touch(0, _finger, Vector2.Zero, TouchPhase.Ended));
+                frame.Touches.Add(new Touch(FingerId, _finger, Vector2.Zero, TouchPhase.Ended));
             }
 
             return;
@@ -53,13 +57,13 @@ public sealed class KeyboardSwerveSource : IInputSource
         {
             _down = true;
             _finger = new Vector2(screen.Width * 0.5f, screen.Height * FingerY);
-            frame.Touches.Add(new Touch(0, _finger, Vector2.Zero, TouchPhase.Began));
+            frame.Touches.Add(new Touch(FingerId, _finger, Vector2.Zero, TouchPhase.Began));
             return;
         }
 
         var delta = new Vector2(direction * DragSpeed * screen.Height * _world.Time.UnscaledDeltaTime, 0f);
         _finger += delta;
-        frame.Touches.Add(new Touch(0, _finger, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+        frame.Touches.Add(new Touch(FingerId, _finger, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
     }
 
     private static bool Held(InputFrame frame, KeyCode key) => frame.HeldKeys.Contains(key);

@@ -14,7 +14,7 @@ public static class PlayableGameBuilder
         RunFlow flow = flowObject.AddComponent<RunFlow>();
         flow.app = app.App;
         flowObject.SetActive(true);
-        RunBannerBuilder.Build(world, scene.Core, scene.Root.Transform);
+        RunBannerBuilder.Build(world, scene.Core, flow, app.SavedData, scene.Root.Transform);
         return new PlayableGame(scene, app, flow);
     }
 }

@@ -53,6 +53,9 @@ public sealed class DefeatTests : IDisposable
         Assert.True(done());
     }
 
+    /// <summary>Frames until the flow offers a revive or retry after a defeat.</summary>
+    private static int OfferFrames(PlayableGame game) => (int)MathF.Ceiling(game.Flow.timeBeforeRevive / RunnerFixture.FrameStep) + 2;
+
     private static void Frames(World world, int count)
     {
         for (int i = 0; i < count; i++)
@@ -71,7 +74,7 @@ public sealed class DefeatTests : IDisposable
         Assert.True(core.CurrentPlayer!.isDie);
         Assert.Contains(_capture.Entries, e => e.Message == "GAME OVER");
 
-        Frames(world, 40);
+        Frames(world, OfferFrames(game));
         Tap(world, input);
         Assert.True(core.ReviveDone);
         Assert.False(core.CurrentPlayer.isDie);
@@ -85,12 +88,12 @@ public sealed class DefeatTests : IDisposable
         (PlayableGame game, World world, ScriptedInputSource input) = Play(WallsAcross(10f, 40f));
         CoreController core = game.Core;
         Until(world, () => core.GameStateMachine.CurrentState == core.GS_GAME_OVER);
-        Frames(world, 40);
+        Frames(world, OfferFrames(game));
         Tap(world, input);
         Until(world, () => core.GameStateMachine.CurrentState == core.GS_GAME_OVER);
         Player lost = core.CurrentPlayer!;
         int seed = core.currentSeed;
-        Frames(world, 40);
+        Frames(world, OfferFrames(game));
         Tap(world, input);
 
         Assert.NotSame(lost, core.CurrentPlayer);
@@ -107,6 +110,7 @@ public sealed class DefeatTests : IDisposable
         RunBanner banner = world.FindFirst<RunBanner>()!;
         CoreController core = game.Core;
         Until(world, () => core.GameStateMachine.CurrentState == core.GS_WON);
+        Until(world, () => game.Flow.ResultShown);
         Frames(world, 1);
         Assert.Equal(RunBanner.NoMatchText, banner.message!.Text);
         Assert.Equal("20%", banner.percent!.Text);
