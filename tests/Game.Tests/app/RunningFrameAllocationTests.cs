@@ -2,7 +2,7 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using Velto.Toolkit.Pooling;
 
-namespace MatchRunner.Game.Tests.play;
+namespace MatchRunner.Game.Tests.app;
 
 /// <summary>The shipped game, played by the bot, allocates nothing on a running frame: a garbage collection in the
 /// middle of a run is a visible hitch. The per-thread allocation counter is exact, so this is no timing.</summary>

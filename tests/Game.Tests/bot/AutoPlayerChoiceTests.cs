@@ -1,6 +1,6 @@
 using MatchRunner.Game.Tests.gameplay;
 
-namespace MatchRunner.Game.Tests.play;
+namespace MatchRunner.Game.Tests.bot;
 
 public class AutoPlayerChoiceTests
 {

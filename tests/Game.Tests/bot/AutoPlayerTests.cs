@@ -3,7 +3,7 @@ using MatchRunner.Engine.Diagnostics;
 using Velto.Toolkit.Pooling;
 using Xunit.Abstractions;
 
-namespace MatchRunner.Game.Tests.play;
+namespace MatchRunner.Game.Tests.bot;
 
 public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
 {
