@@ -1,5 +1,6 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 
 /// <summary>The few words the first playable shows: the level number, the score, how to start or revive, and the
 /// match at the finish ("IT'S A MATCH" or "NO MATCH" with its percentage).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 
 /// <summary>Builds the first playable's interface on a 1080x1920 reference canvas; nothing on it catches touches.</summary>
