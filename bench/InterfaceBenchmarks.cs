@@ -3,6 +3,9 @@ using BenchmarkDotNet.Attributes;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Controls;
+using MatchRunner.Engine.Interface.Events;
+using MatchRunner.Engine.Interface.Typography;
 
 namespace MatchRunner.Bench;
 

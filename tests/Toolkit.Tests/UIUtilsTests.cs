@@ -1,6 +1,8 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Controls;
+using MatchRunner.Engine.Interface.Events;
 
 namespace Velto.Toolkit.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
-using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 using Image = MatchRunner.Engine.Interface.Image;
 

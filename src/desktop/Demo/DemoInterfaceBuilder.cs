@@ -2,6 +2,9 @@ using System.Numerics;
 using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Controls;
+using MatchRunner.Engine.Interface.Events;
+using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 using Image = MatchRunner.Engine.Interface.Image;
 

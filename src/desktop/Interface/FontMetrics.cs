@@ -1,4 +1,4 @@
-using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Interface;

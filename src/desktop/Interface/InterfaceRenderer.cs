@@ -3,6 +3,9 @@ using MatchRunner.Desktop.Layout;
 using MatchRunner.Desktop.Rendering;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Controls;
+using MatchRunner.Engine.Interface.Debugging;
+using MatchRunner.Engine.Interface.Typography;
 using Raylib_cs;
 using Image = MatchRunner.Engine.Interface.Image;
 

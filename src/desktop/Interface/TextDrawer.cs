@@ -2,6 +2,7 @@ using System.Numerics;
 using MatchRunner.Desktop.Layout;
 using MatchRunner.Desktop.Rendering;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Interface;

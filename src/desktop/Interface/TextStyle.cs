@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 
 namespace MatchRunner.Desktop.Interface;
 

@@ -4,6 +4,7 @@ using MatchRunner.Desktop.Layout;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Debugging;
 using MatchRunner.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = MatchRunner.Engine.Rendering.Color;

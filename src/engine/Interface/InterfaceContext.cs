@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Interface.Debugging;
+using MatchRunner.Engine.Interface.Events;
+using MatchRunner.Engine.Interface.Typography;
 
 namespace MatchRunner.Engine.Interface;
 

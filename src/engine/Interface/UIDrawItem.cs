@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 
 namespace MatchRunner.Engine.Interface;

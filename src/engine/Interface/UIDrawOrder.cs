@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Interface.Typography;
 
 namespace MatchRunner.Engine.Interface;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Debugging;
 using MatchRunner.Engine.Physics;
 using MatchRunner.Engine.Rendering;
 

@@ -2,7 +2,7 @@ using MatchRunner.Desktop.Game;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
-using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 
 namespace MatchRunner.Desktop.Tests.Game;
 

@@ -6,6 +6,7 @@ using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Events;
 
 namespace MatchRunner.Desktop.Tests.Interface;
 

@@ -1,5 +1,6 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 
 namespace MatchRunner.Engine.Tests.Interface;

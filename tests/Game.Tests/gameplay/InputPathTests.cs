@@ -3,6 +3,8 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Controls;
+using MatchRunner.Engine.Interface.Events;
 
 namespace MatchRunner.Game.Tests.gameplay;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Debugging;
 using MatchRunner.Engine.Rendering;
 
 namespace MatchRunner.Game.Tests.gameplay;

@@ -1,0 +1,11 @@
+namespace MatchRunner.Engine.Interface.Controls;
+
+/// <summary>The look a control is in.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}

@@ -1,6 +1,0 @@
-using MatchRunner.Engine.Rendering;
-
-namespace MatchRunner.Engine.Interface;
-
-/// <summary>A queued debug rectangle in screen pixels, outlined or filled.</summary>
-public readonly record struct DebugRect(Rect Rect, Color Color, bool Filled);

@@ -1,7 +1,0 @@
-namespace MatchRunner.Engine.Interface;
-
-/// <summary>Lines the active children up from the left.</summary>
-public sealed class HorizontalLayoutGroup : LayoutGroup
-{
-    protected override bool Vertical => false;
-}

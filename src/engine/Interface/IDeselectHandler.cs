@@ -1,7 +1,0 @@
-namespace MatchRunner.Engine.Interface;
-
-/// <summary>Told when the element stops being the event system's selection.</summary>
-public interface IDeselectHandler
-{
-    void OnDeselect();
-}

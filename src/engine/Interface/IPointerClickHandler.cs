@@ -1,7 +1,0 @@
-namespace MatchRunner.Engine.Interface;
-
-/// <summary>Told by the event system when a press begins and ends on the element.</summary>
-public interface IPointerClickHandler
-{
-    void OnPointerClick(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace MatchRunner.Engine.Interface;
-
-/// <summary>Told by the event system when the pointer leaves the element and its children.</summary>
-public interface IPointerExitHandler
-{
-    void OnPointerExit(PointerEventData eventData);
-}

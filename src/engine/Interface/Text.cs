@@ -1,4 +1,0 @@
-namespace MatchRunner.Engine.Interface;
-
-/// <summary>A plain interface text: one style for the whole string.</summary>
-public class Text : TextGraphic;

@@ -1,7 +1,0 @@
-namespace MatchRunner.Engine.Interface;
-
-/// <summary>Stacks the active children from the top down.</summary>
-public sealed class VerticalLayoutGroup : LayoutGroup
-{
-    protected override bool Vertical => true;
-}
