@@ -29,6 +29,11 @@ internal static class JsonContentReader
             throw new ContentException(relativePath, "file", "cannot be read (" + e.Message + ")");
         }
 
+        if (text.Length > DesignLimits.MaxFileChars)
+        {
+            throw new ContentException(relativePath, "file", $"is {text.Length} characters long, at most {DesignLimits.MaxFileChars} are allowed");
+        }
+
         try
         {
             return JsonSerializer.Deserialize<T>(text, Options) ?? throw new ContentException(relativePath, "$", "the document is empty");
