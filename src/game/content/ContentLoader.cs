@@ -85,6 +85,14 @@ public static class ContentLoader
             throw new ContentException(ContentFiles.SectionsFolder, "folder", "is missing");
         }
 
+        // A folder named like a section file would otherwise be skipped, and only its missing section reported.
+        string[] folders = Directory.GetDirectories(folder, "*.json");
+        if (folders.Length > 0)
+        {
+            Array.Sort(folders, StringComparer.Ordinal);
+            throw JsonContentReader.FolderInsteadOfFile(ContentFiles.SectionsFolder + "/" + Path.GetFileName(folders[0]));
+        }
+
         var result = new Dictionary<string, (string, SectionFileData)>(StringComparer.Ordinal);
         string[] files = Directory.GetFiles(folder, "*.json");
         if (files.Length > DesignLimits.MaxSectionFiles)

@@ -53,6 +53,18 @@ public sealed class BrokenContentTests : IDisposable
         Assert.StartsWith("definitions/player.json: file: cannot be read", result.Error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("sections/easy_coin_line.json")]
+    [InlineData("definitions/player.json")]
+    public void A_file_replaced_by_a_folder_is_named_as_a_folder(string file)
+    {
+        string path = Path.Join(_copy.Root, file);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        Assert.Equal(file + ": file: is a folder, not a file", _copy.Load().Error);
+    }
+
     [Fact]
     public void An_unknown_start_type_is_refused_when_the_start_type_is_not_drawn()
     {
