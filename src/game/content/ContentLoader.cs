@@ -52,17 +52,20 @@ public static class ContentLoader
 
     private static GameContent LoadOrThrow(string root)
     {
-        SceneStyle style = ParseScene(JsonContentReader.Read<SceneFileData>(root, ContentFiles.Scene));
+        SceneFileData sceneFile = JsonContentReader.Read<SceneFileData>(root, ContentFiles.Scene);
+        SceneValidator.Validate(sceneFile);
+        SceneStyle style = ParseScene(sceneFile);
         CoreFileData core = JsonContentReader.Read<CoreFileData>(root, ContentFiles.Core);
         PlayerFileData player = JsonContentReader.Read<PlayerFileData>(root, ContentFiles.Player);
         Dictionary<string, (string File, SectionFileData Data)> sectionFiles = ReadSections(root);
         ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(root, ContentFiles.Progression);
 
         CoreDefValidator.Validate(core);
+        PlayerValidator.Validate(player);
         var sections = new Dictionary<string, Section>(StringComparer.Ordinal);
         foreach ((string name, (string file, SectionFileData data)) in sectionFiles)
         {
-            SectionValidator.Validate(file, data);
+            SectionValidator.Validate(file, data, style);
             sections[name] = SectionTemplateBuilder.Build(data, style);
         }
 
@@ -82,8 +85,21 @@ public static class ContentLoader
             throw new ContentException(ContentFiles.SectionsFolder, "folder", "is missing");
         }
 
+        // A folder named like a section file would otherwise be skipped, and only its missing section reported.
+        string[] folders = Directory.GetDirectories(folder, "*.json");
+        if (folders.Length > 0)
+        {
+            Array.Sort(folders, StringComparer.Ordinal);
+            throw JsonContentReader.FolderInsteadOfFile(ContentFiles.SectionsFolder + "/" + Path.GetFileName(folders[0]));
+        }
+
         var result = new Dictionary<string, (string, SectionFileData)>(StringComparer.Ordinal);
         string[] files = Directory.GetFiles(folder, "*.json");
+        if (files.Length > DesignLimits.MaxSectionFiles)
+        {
+            throw new ContentException(ContentFiles.SectionsFolder, "folder", $"holds {files.Length} section files, at most {DesignLimits.MaxSectionFiles} are allowed");
+        }
+
         Array.Sort(files, StringComparer.Ordinal);
         foreach (string path in files)
         {
@@ -200,11 +216,6 @@ public static class ContentLoader
     {
         const string file = ContentFiles.Scene;
         TrackStyleData t = scene.Track;
-        if (t.Width <= 0f || t.GroundThickness <= 0f || t.WallWidth <= 0f || t.WallHeight <= 0f || t.MarkerDepth <= 0f || t.MarkerHeight <= 0f || t.PickupSize <= 0f)
-        {
-            throw new ContentException(file, "track", "every size must be greater than 0");
-        }
-
         return new SceneStyle(
             t.Width, t.GroundThickness, t.WallWidth, t.WallHeight, t.MarkerDepth, t.MarkerHeight, t.PickupSize,
             ContentColors.Parse(file, "track.groundColor", t.GroundColor),
@@ -226,30 +237,16 @@ public static class ContentLoader
             ParseBackdrop(file, scene.Backdrop));
     }
 
-    private static TrackSurface ParseSurface(string file, TrackStyleData t)
-    {
-        if (t.TileLength <= 0f || t.TileThickness <= 0f || t.TileSeam < 0f || t.TileSeam * 2f >= Math.Min(t.TileLength, t.Width))
-        {
-            throw new ContentException(file, "track", "tile sizes must be greater than 0 and the seam narrower than half a tile");
-        }
-
-        return new TrackSurface(
+    private static TrackSurface ParseSurface(string file, TrackStyleData t) =>
+        new(
             ContentColors.Parse(file, "track.tileLightColor", t.TileLightColor),
             ContentColors.Parse(file, "track.tileDarkColor", t.TileDarkColor),
             t.TileLength, t.TileSeam, t.TileThickness);
-    }
 
-    private static Backdrop ParseBackdrop(string file, BackdropData b)
-    {
-        if (b.SeaDepth <= 0f || b.SeaSize <= 0f || b.FogStart < 0f || b.FogEnd <= b.FogStart)
-        {
-            throw new ContentException(file, "backdrop", "the sea needs a depth and size greater than 0 and the fog must end after it starts");
-        }
-
-        return new Backdrop(
+    private static Backdrop ParseBackdrop(string file, BackdropData b) =>
+        new(
             ContentColors.Parse(file, "backdrop.seaColor", b.SeaColor), b.SeaDepth, b.SeaSize,
             ContentColors.Parse(file, "backdrop.fogColor", b.FogColor), b.FogStart, b.FogEnd);
-    }
 
     /// <summary>The shipped content beside the game, or the content folder given on the command line.</summary>
     public static string DefaultRoot => Path.Join(AppContext.BaseDirectory, "content");

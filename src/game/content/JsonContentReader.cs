@@ -19,6 +19,11 @@ internal static class JsonContentReader
         where T : class
     {
         string path = Path.Join(root, relativePath);
+        if (Directory.Exists(path))
+        {
+            throw FolderInsteadOfFile(relativePath);
+        }
+
         string text;
         try
         {
@@ -27,6 +32,11 @@ internal static class JsonContentReader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(relativePath, "file", "cannot be read (" + e.Message + ")");
+        }
+
+        if (text.Length > DesignLimits.MaxFileChars)
+        {
+            throw new ContentException(relativePath, "file", $"is {text.Length} characters long, at most {DesignLimits.MaxFileChars} are allowed");
         }
 
         try
@@ -38,6 +48,9 @@ internal static class JsonContentReader
             throw new ContentException(relativePath, e.Path ?? "$", "malformed JSON (" + FirstSentence(e.Message) + ")");
         }
     }
+
+    /// <summary>The problem of a content file whose name is taken by a folder.</summary>
+    public static ContentException FolderInsteadOfFile(string relativePath) => new(relativePath, "file", "is a folder, not a file");
 
     private static string FirstSentence(string message)
     {

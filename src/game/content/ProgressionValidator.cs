@@ -1,4 +1,6 @@
-/// <summary>Checks the progression file against the sections and gender types that exist.</summary>
+using static DesignLimits;
+
+/// <summary>Checks the progression file against the sections and gender types that exist, and the levels' sizes.</summary>
 internal static class ProgressionValidator
 {
     private const string File = ContentFiles.Progression;
@@ -16,10 +18,11 @@ internal static class ProgressionValidator
         if (p.UseTurn)
         {
             Require(p.GroundLeft is not null && p.GroundRight is not null && p.SafeZone is not null, "useTurn", "turns need groundLeft, groundRight and safeZone");
-            Require(p.TurnEachSection >= 1, "turnEachSection", "must be at least 1");
         }
 
+        InRange("turnEachSection", p.TurnEachSection, TurnEachSection);
         Require(p.Sections.Count > 0, "sections", "the catalogue is empty");
+        AtMost("sections", p.Sections.Count, MaxSectionFiles);
         var difficulties = new HashSet<int>();
         for (int i = 0; i < p.Sections.Count; i++)
         {
@@ -28,6 +31,7 @@ internal static class ProgressionValidator
         }
 
         Require(p.Levels.Count > 0, "levels", "at least one level is needed");
+        AtMost("levels", p.Levels.Count, MaxLevelDefinitions);
         Require(p.Levels.Sum(l => (long)l.LevelCount) > 0, "levels", "the level counts add up to 0");
         var typeNames = new HashSet<string>(core.GenderValue.Select(t => t.Name), StringComparer.Ordinal);
         for (int i = 0; i < p.Levels.Count; i++)
@@ -38,8 +42,9 @@ internal static class ProgressionValidator
 
     private static void ValidateLevel(LevelData level, string entry, IReadOnlyDictionary<string, (string File, SectionFileData Data)> sections, HashSet<int> difficulties, HashSet<string> typeNames)
     {
-        Require(level.LevelCount >= 0, entry + ".levelCount", "must not be negative");
-        Require(level.SectionCount >= 0, entry + ".sectionCount", "must not be negative");
+        InRange(entry + ".levelCount", level.LevelCount, LevelCount);
+        InRange(entry + ".sectionCount", level.SectionCount, SectionCount);
+        AtMost(entry + ".forcedSections", level.ForcedSections.Count, (int)SectionCount.Max);
         for (int j = 0; j < level.ForcedSections.Count; j++)
         {
             KnownOrNone(sections, $"{entry}.forcedSections[{j}]", level.ForcedSections[j]);
@@ -57,6 +62,7 @@ internal static class ProgressionValidator
 
         if (level.RandomDiffObjectifsGender.Count > 0)
         {
+            CheckWeights(entry + ".randomDiffObjectifsGender", level.RandomDiffObjectifsGender);
             Require(level.RandomDiffObjectifsGender.Exists(e => e.Weight >= 1), entry + ".randomDiffObjectifsGender", "no entry has a weight of 1 or more, so nothing can be drawn");
             for (int j = 0; j < level.RandomDiffObjectifsGender.Count; j++)
             {
@@ -68,6 +74,7 @@ internal static class ProgressionValidator
 
     private static void CheckDifficultyPool(string entry, List<PoolEntryData<int>> pool, HashSet<int> difficulties)
     {
+        CheckWeights(entry, pool);
         Require(pool.Exists(e => e.Weight >= 1), entry, "no entry has a weight of 1 or more, so nothing can be drawn");
         for (int j = 0; j < pool.Count; j++)
         {
@@ -75,8 +82,21 @@ internal static class ProgressionValidator
         }
     }
 
+    private static void CheckWeights<T>(string entry, List<PoolEntryData<T>> pool)
+    {
+        AtMost(entry, pool.Count, MaxPoolEntries);
+        for (int j = 0; j < pool.Count; j++)
+        {
+            InRange($"{entry}[{j}].weight", pool[j].Weight, PoolWeight);
+        }
+    }
+
     private static void KnownOrNone(IReadOnlyDictionary<string, (string File, SectionFileData Data)> sections, string entry, string? name) =>
         Require(name is null || sections.ContainsKey(name), entry, $"unknown section '{name}'");
+
+    private static void InRange(string entry, int value, DesignRange range) => DesignChecks.InRange(File, entry, value, range);
+
+    private static void AtMost(string entry, int count, int max) => DesignChecks.AtMost(File, entry, count, max);
 
     private static void Require(bool condition, string entry, string problem)
     {

@@ -58,7 +58,7 @@ public static class SectionTemplateBuilder
 
     private static void AddGround(SceneObject root, SectionFileData data, SceneStyle style)
     {
-        List<BoxData> ground = data.Ground ?? [new BoxData { X = 0f, Z = data.Length / 2f, Width = style.TrackWidth, Length = data.Length }];
+        List<BoxData> ground = GroundOf(data, style);
         for (int i = 0; i < ground.Count; i++)
         {
             BoxData box = ground[i];
@@ -68,19 +68,23 @@ public static class SectionTemplateBuilder
         }
     }
 
+    /// <summary>The piece's ground boxes: as authored, or one box the track's width along the whole piece.</summary>
+    internal static List<BoxData> GroundOf(SectionFileData data, SceneStyle style) =>
+        data.Ground ?? [new BoxData { X = 0f, Z = data.Length / 2f, Width = style.TrackWidth, Length = data.Length }];
+
     /// <summary>Lays alternating tiles on a ground box, seams of ground colour between them, so the run's speed reads.</summary>
     /// <remarks>Tiles follow the box's longer side, so the arm of a turn running along x is striped across its run too.</remarks>
     private static void AddTiles(SceneObject root, string prefix, BoxData box, TrackSurface surface)
     {
-        bool alongX = box.Width > box.Length;
-        float run = alongX ? box.Width : box.Length;
-        float across = (alongX ? box.Length : box.Width) - (2f * surface.Seam);
-        if (across <= 0f)
+        int count = surface.TileCount(box.Width, box.Length);
+        if (count == 0)
         {
             return;
         }
 
-        int count = Math.Max(1, (int)MathF.Round(run / surface.TileLength));
+        bool alongX = box.Width > box.Length;
+        float run = alongX ? box.Width : box.Length;
+        float across = (alongX ? box.Length : box.Width) - (2f * surface.Seam);
         float step = run / count;
         float length = Math.Max(step - surface.Seam, step / 2f);
         float first = (alongX ? box.X : box.Z) - (run / 2f) + (step / 2f);

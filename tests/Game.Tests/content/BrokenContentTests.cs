@@ -2,25 +2,9 @@ namespace MatchRunner.Game.Tests.content;
 
 public sealed class BrokenContentTests : IDisposable
 {
-    private readonly string _root = Path.Join(Path.GetTempPath(), "mr-content-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolderCopy _copy = new();
 
-    public BrokenContentTests() => CopyDirectory(ContentLoader.DefaultRoot, _root);
-
-    public void Dispose() => Directory.Delete(_root, true);
-
-    private static void CopyDirectory(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Join(to, Path.GetFileName(file)));
-        }
-
-        foreach (string folder in Directory.GetDirectories(from))
-        {
-            CopyDirectory(folder, Path.Join(to, Path.GetFileName(folder)));
-        }
-    }
+    public void Dispose() => _copy.Dispose();
 
     [Theory]
     [InlineData("definitions/progression.json", "\"levels\": [", "\"levels\": [[", "definitions/progression.json: $.levels", "malformed JSON")]
@@ -40,17 +24,17 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("sections/mid_slalom.json", "\"kind\": \"obstacle\" },", "\"kind\": \"lava\" },", "sections/mid_slalom.json: hazards[0].kind", "unknown kind 'lava'")]
     [InlineData("sections/hard_gap.json", "\"name\": \"hard_gap\"", "\"name\": \"mid_slalom\"", "sections/mid_slalom.json: name", "already used by sections/hard_gap.json")]
     [InlineData("definitions/scene.json", "\"wallColor\": \"#a48bd6\"", "\"wallColor\": \"purple\"", "definitions/scene.json: track.wallColor", "is not a colour")]
-    [InlineData("definitions/scene.json", "\"tileSeam\": 0.08", "\"tileSeam\": 1.5", "definitions/scene.json: track", "seam narrower than half a tile")]
+    [InlineData("definitions/scene.json", "\"tileSeam\": 0.08", "\"tileSeam\": 1", "definitions/scene.json: track", "seam narrower than half a tile")]
     [InlineData("definitions/scene.json", "\"fogEnd\": 160", "\"fogEnd\": 10", "definitions/scene.json: backdrop", "fog must end after it starts")]
     [InlineData("definitions/scene.json", "\"seaColor\": \"#3d9fc4\"", "\"seaColor\": \"sea\"", "definitions/scene.json: backdrop.seaColor", "is not a colour")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
-        string path = Path.Join(_root, file);
+        string path = Path.Join(_copy.Root, file);
         string text = File.ReadAllText(path);
         Assert.Contains(find, text, StringComparison.Ordinal);
         File.WriteAllText(path, text.Replace(find, replace, StringComparison.Ordinal));
 
-        ContentLoadResult result = ContentLoader.Load(_root);
+        ContentLoadResult result = ContentLoader.Load(_copy.Root);
 
         Assert.Null(result.Content);
         Assert.NotNull(result.Error);
@@ -62,34 +46,46 @@ public sealed class BrokenContentTests : IDisposable
     [Fact]
     public void A_missing_file_is_refused_by_name()
     {
-        File.Delete(Path.Join(_root, "definitions/player.json"));
+        File.Delete(Path.Join(_copy.Root, "definitions/player.json"));
 
-        ContentLoadResult result = ContentLoader.Load(_root);
+        ContentLoadResult result = ContentLoader.Load(_copy.Root);
 
         Assert.StartsWith("definitions/player.json: file: cannot be read", result.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("sections/easy_coin_line.json")]
+    [InlineData("definitions/player.json")]
+    public void A_file_replaced_by_a_folder_is_named_as_a_folder(string file)
+    {
+        string path = Path.Join(_copy.Root, file);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        Assert.Equal(file + ": file: is a folder, not a file", _copy.Load().Error);
     }
 
     [Fact]
     public void An_unknown_start_type_is_refused_when_the_start_type_is_not_drawn()
     {
-        string path = Path.Join(_root, "definitions/core.json");
+        string path = Path.Join(_copy.Root, "definitions/core.json");
         string text = File.ReadAllText(path)
             .Replace("\"genderValueStart\": \"ANDROGYNOUS\"", "\"genderValueStart\": \"NOBODY\"", StringComparison.Ordinal)
             .Replace("\"randomGenderValueStart\": true", "\"randomGenderValueStart\": false", StringComparison.Ordinal);
         File.WriteAllText(path, text);
 
-        Assert.Equal("definitions/core.json: player.genderValueStart: unknown gender type 'NOBODY'", ContentLoader.Load(_root).Error);
+        Assert.Equal("definitions/core.json: player.genderValueStart: unknown gender type 'NOBODY'", ContentLoader.Load(_copy.Root).Error);
     }
 
     [Fact]
     public void A_refused_custom_folder_is_logged_and_the_shipped_content_is_used()
     {
-        File.WriteAllText(Path.Join(_root, "definitions/core.json"), "{");
+        File.WriteAllText(Path.Join(_copy.Root, "definitions/core.json"), "{");
         var sink = new MatchRunner.Engine.Diagnostics.CaptureLogSink();
         var log = new MatchRunner.Engine.Diagnostics.Log();
         log.AddSink(sink);
 
-        GameContent? content = ContentLoader.LoadWithFallback(_root, log);
+        GameContent? content = ContentLoader.LoadWithFallback(_copy.Root, log);
 
         Assert.NotNull(content);
         Assert.Single(sink.Messages(MatchRunner.Engine.Diagnostics.LogLevel.Error), m => m.StartsWith("content refused: definitions/core.json", StringComparison.Ordinal));

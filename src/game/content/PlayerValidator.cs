@@ -1,0 +1,15 @@
+using static DesignLimits;
+
+/// <summary>Checks the character template file's body sizes; its models are matched to the gender types when built.</summary>
+internal static class PlayerValidator
+{
+    private const string File = ContentFiles.Player;
+
+    /// <exception cref="ContentException">The first problem found.</exception>
+    public static void Validate(PlayerFileData player)
+    {
+        DesignChecks.InRange(File, "bodyRadius", player.BodyRadius, CharacterRadius);
+        DesignChecks.InRange(File, "bodyHeight", player.BodyHeight, CharacterHeight);
+        DesignChecks.AtMost(File, "models", player.Models.Count, MaxGenderTypes);
+    }
+}
