@@ -86,9 +86,11 @@ public static class GameplayFigures
         double simulated = runner.Results.Sum(r => r.Frames) * (double)FrameStep;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless speed: {simulated:F0} s of play in {total.Elapsed.TotalSeconds:F2} s = {simulated / total.Elapsed.TotalSeconds:F0}x real time over {runner.Results.Count} levels (exit {exit}, won {runner.Results.Count(r => r.Won)})"));
+
+        LevelChangeFigures.Run(output, content, Path.Join(dataFolder, "levelchange"));
     }
 
-    private static (World World, PlayableGame Game) Build(GameContent content, string dataFolder)
+    internal static (World World, PlayableGame Game) Build(GameContent content, string dataFolder)
     {
         var world = new World(new Log(), seed: Seed);
         world.Application.PersistentDataPath = dataFolder;

@@ -13,6 +13,12 @@ public static class Program
             return;
         }
 
+        if (args is [LevelChangeFigures.Command])
+        {
+            LevelChangeFigures.Run(Console.Out);
+            return;
+        }
+
         string[] effective = args.Length == 0 ? ["--filter", "*"] : args;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(effective);
     }
