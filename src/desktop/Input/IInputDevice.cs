@@ -16,6 +16,12 @@ internal interface IInputDevice
 
     ButtonReading ReadButton(MouseButton button);
 
+    /// <summary>The next mouse button press or release over the window since the last call, in order, straight from
+    /// the system; null when none is left or the system gives no such report.</summary>
+    /// <remarks>Unlike <see cref="ReadButton"/> it keeps a press and its release read together, which the library's
+    /// button state folds away.</remarks>
+    ButtonStroke? NextButtonStroke();
+
     /// <summary>The next key pressed since the last frame, in order, however briefly; <see cref="KeyboardKey.Null"/> when none is left.</summary>
     KeyboardKey NextPressedKey();
 

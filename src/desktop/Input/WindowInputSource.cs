@@ -9,7 +9,9 @@ namespace MatchRunner.Desktop.Input;
 /// Positions are play-area pixels with y up; a press outside the play area is not passed on. The library keeps only
 /// the state at its last event read, so a press released before the next read would vanish: the host reads events
 /// often while it waits for the next frame and calls <see cref="Sample"/> after each read, which gathers every press
-/// seen into the frame. A press already over by the frame is held in it and released in the next one.
+/// seen into the frame. A press already over by the frame is held in it and released in the next one. A click whose
+/// press and release came in one read leaves no trace in the library's state; the device's button strokes bring it
+/// back (see <see cref="MissedClickFinder"/>).
 /// </remarks>
 internal sealed class WindowInputSource : IInputSource
 {
@@ -21,6 +23,8 @@ internal sealed class WindowInputSource : IInputSource
     private readonly PressLatch[] _keys = new PressLatch[KeyMap.Pairs.Length];
     private readonly ButtonReading[] _keysSeen = new ButtonReading[KeyMap.Pairs.Length];
     private readonly ButtonReading[] _buttonsSeen = new ButtonReading[Buttons.Length];
+    private readonly ButtonReading[] _buttonsNow = new ButtonReading[Buttons.Length];
+    private readonly MissedClickFinder[] _missedClicks = new MissedClickFinder[Buttons.Length];
     private readonly List<char> _typed = new(16);
     private float _wheel;
 
@@ -31,6 +35,11 @@ internal sealed class WindowInputSource : IInputSource
         for (int i = 0; i < _keys.Length; i++)
         {
             _keys[i] = new PressLatch();
+        }
+
+        for (int i = 0; i < _missedClicks.Length; i++)
+        {
+            _missedClicks[i] = new MissedClickFinder();
         }
     }
 
@@ -54,10 +63,7 @@ internal sealed class WindowInputSource : IInputSource
             _keysSeen[i] = Gather(_keysSeen[i], _device.ReadKey(KeyMap.Pairs[i].Library));
         }
 
-        for (int i = 0; i < Buttons.Length; i++)
-        {
-            _buttonsSeen[i] = Gather(_buttonsSeen[i], _device.ReadButton(Buttons[i]));
-        }
+        SampleButtons();
 
         for (int c = _device.NextTypedCharacter(); c != 0; c = _device.NextTypedCharacter())
         {
@@ -89,6 +95,30 @@ internal sealed class WindowInputSource : IInputSource
         Array.Clear(_buttonsSeen);
         _typed.Clear();
         _wheel = 0f;
+    }
+
+    /// <summary>Gathers the buttons' states, with any click the library folded away put back from the system's strokes.</summary>
+    private void SampleButtons()
+    {
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            _buttonsNow[i] = _device.ReadButton(Buttons[i]);
+            _missedClicks[i].Observe(_buttonsNow[i]);
+        }
+
+        for (ButtonStroke? next = _device.NextButtonStroke(); next is { } stroke; next = _device.NextButtonStroke())
+        {
+            int index = Array.IndexOf(Buttons, stroke.Button);
+            if (index >= 0)
+            {
+                _missedClicks[index].Stroke(stroke.Down);
+            }
+        }
+
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            _buttonsSeen[i] = Gather(_buttonsSeen[i], _missedClicks[i].Amend(_buttonsNow[i]));
+        }
     }
 
     /// <summary>The latest held state, with every edge seen since the frame began.</summary>

@@ -4,12 +4,13 @@ using Raylib_cs;
 
 namespace MatchRunner.Desktop.Tests.Input;
 
-/// <summary>Stands in for the window library: readings set by the test, and a queue of pressed keys.</summary>
+/// <summary>Stands in for the window library: readings set by the test, and queues of pressed keys and button strokes.</summary>
 internal sealed class ScriptedInputDevice : IInputDevice
 {
     private readonly Dictionary<KeyboardKey, ButtonReading> _keys = [];
     private readonly Dictionary<MouseButton, ButtonReading> _buttons = [];
     private readonly Queue<KeyboardKey> _pressedKeys = new();
+    private readonly Queue<ButtonStroke> _strokes = new();
 
     public Vector2 MousePosition { get; set; }
 
@@ -27,9 +28,14 @@ internal sealed class ScriptedInputDevice : IInputDevice
 
     public void SetButton(MouseButton button, ButtonReading reading) => _buttons[button] = reading;
 
+    /// <summary>Queues a stroke as the system would report it, whatever the library's reading says.</summary>
+    public void Stroke(MouseButton button, bool down) => _strokes.Enqueue(new ButtonStroke(button, down));
+
     public ButtonReading ReadKey(KeyboardKey key) => _keys.GetValueOrDefault(key);
 
     public ButtonReading ReadButton(MouseButton button) => _buttons.GetValueOrDefault(button);
+
+    public ButtonStroke? NextButtonStroke() => _strokes.TryDequeue(out ButtonStroke stroke) ? stroke : null;
 
     public KeyboardKey NextPressedKey() => _pressedKeys.TryDequeue(out KeyboardKey key) ? key : KeyboardKey.Null;
 

@@ -78,6 +78,71 @@ public sealed class WindowInputSourceTests
         Assert.Equal((TouchPhase.Ended, TouchPhase.Began), (between, Assert.Single(Touches()).Phase));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_the_library_folded_away_still_begins_a_touch_and_ends_it_on_the_next_frame(bool strokesInTwoReads)
+    {
+        _device.Stroke(MouseButton.Left, down: true);
+        if (strokesInTwoReads)
+        {
+            _source.Sample();
+        }
+
+        _device.Stroke(MouseButton.Left, down: false);
+        _source.Sample();
+
+        Step();
+        TouchPhase first = Assert.Single(Touches()).Phase;
+        bool down = _world.Input.GetMouseButtonDown(0);
+        Step();
+
+        Assert.Equal((TouchPhase.Began, true), (first, down));
+        Assert.Equal(TouchPhase.Ended, Assert.Single(Touches()).Phase);
+    }
+
+    public static TheoryData<int, int> PressesTheLibraryShows => new()
+    {
+        // (read in which the system's down stroke arrives, read in which its up stroke arrives), with the library
+        // showing the press held over reads 1 to 3 and released in read 4
+        { 0, 4 },
+        { 1, 4 },
+        { 1, 5 },
+        { 2, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesTheLibraryShows))]
+    public void A_press_the_library_shows_is_not_counted_again_from_the_strokes(int downRead, int upRead)
+    {
+        var phases = new List<TouchPhase>();
+        for (int read = 0; read <= 6; read++)
+        {
+            _device.SetButton(MouseButton.Left, read switch
+            {
+                1 => new ButtonReading(true, true, false),
+                2 or 3 => Held,
+                4 => new ButtonReading(false, false, true),
+                _ => Up,
+            });
+            if (read == downRead)
+            {
+                _device.Stroke(MouseButton.Left, down: true);
+            }
+
+            if (read == upRead)
+            {
+                _device.Stroke(MouseButton.Left, down: false);
+            }
+
+            Step();
+            phases.AddRange(Touches().Select(touch => touch.Phase));
+        }
+
+        Assert.Equal(1, phases.Count(phase => phase == TouchPhase.Began));
+        Assert.Equal(1, phases.Count(phase => phase == TouchPhase.Ended));
+    }
+
     [Fact]
     public void A_key_tap_over_within_one_frame_counts_as_down_then_up()
     {
