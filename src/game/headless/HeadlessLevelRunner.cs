@@ -29,7 +29,7 @@ public sealed class HeadlessLevelRunner
         world.Log.AddSink(_errors);
         game.Flow.timeBeforeAppearWin = 0f;
         game.Flow.timeBeforeNextLevel = 0f;
-        game.Flow.onLevelEnded += CaptureEnd;
+        game.App.App.onLevelCleared += CaptureEnd;
     }
 
     /// <summary>Where the run says, once, that progress is not being saved; nowhere when null.</summary>
@@ -42,6 +42,9 @@ public sealed class HeadlessLevelRunner
 
     private LevelResult _end;
 
+    /// <summary>The tally's defeats when the level being played started.</summary>
+    private int _defeatsBefore;
+
     /// <summary>Results of the levels played so far.</summary>
     public List<LevelResult> Results { get; } = [];
 
@@ -52,7 +55,7 @@ public sealed class HeadlessLevelRunner
     {
         CoreController core = _game.Core;
         return new LevelResult(core.CurrentLevelIdx + 1, core.currentSeed, won, core.CurrentSoulMate?.prctMatching ?? 0,
-            _game.Scene.Score.Score, 0, 0d, 0, _game.Flow.Defeats);
+            _game.Scene.Score.Score, 0, 0d, 0, _game.Tally.Defeats - _defeatsBefore);
     }
 
     /// <summary>The first time progress fails to reach the disk, says so once; the levels play on.</summary>
@@ -77,10 +80,11 @@ public sealed class HeadlessLevelRunner
         for (int level = 0; level < levels && !failed; level++)
         {
             int errorsBefore = _errors.Errors;
-            int wonBefore = _game.Flow.LevelsWon;
+            int wonBefore = _game.Tally.LevelsCleared;
+            _defeatsBefore = _game.Tally.Defeats;
             var clock = Stopwatch.StartNew();
             int frames = 0;
-            while (_game.Flow.LevelsWon == wonBefore && frames < maxFrames)
+            while (_game.Tally.LevelsCleared == wonBefore && frames < maxFrames)
             {
                 _world.Step(FrameStep);
                 frames++;
@@ -89,7 +93,7 @@ public sealed class HeadlessLevelRunner
 
             clock.Stop();
             totalFrames += frames;
-            bool won = _game.Flow.LevelsWon > wonBefore;
+            bool won = _game.Tally.LevelsCleared > wonBefore;
             LevelResult result = (won ? _end : Capture(false)) with
             {
                 Frames = frames,

@@ -8,9 +8,9 @@ public class UnsavedProgressNoticeTests
 {
     private static void WinLevel(FlowFixture f)
     {
-        int won = f.Game.Flow.LevelsWon;
+        int won = f.Game.Tally.LevelsCleared;
         f.TapKey(KeyCode.Space);
-        f.Until(() => f.Game.Flow.LevelsWon > won);
+        f.Until(() => f.Game.Tally.LevelsCleared > won);
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public class UnsavedProgressNoticeTests
         WinLevel(f);
         f.Frames(2);
         Assert.False(banner.noticeBack.SceneObject.ActiveSelf);
-        Assert.Equal(2, f.Game.Flow.LevelsWon);
+        Assert.Equal(2, f.Game.Tally.LevelsCleared);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class UnsavedProgressNoticeTests
         var said = new StringWriter();
         var runner = new HeadlessLevelRunner(f.World, f.Game, output) { Notices = said };
         runner.Run(2);
-        Assert.True(f.Game.Flow.LevelsWon >= 1);
+        Assert.True(f.Game.Tally.LevelsCleared >= 1);
         string[] lines = said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(notices, lines.Count(l => l.StartsWith(HeadlessLevelRunner.UnsavedProgressNotice, StringComparison.Ordinal)));
         Assert.Equal(notices, lines.Length);
