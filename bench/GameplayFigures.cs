@@ -50,9 +50,9 @@ public static class GameplayFigures
         long allocated = 0;
         int steadyFrames = 0;
         int allocatingFrames = 0;
-        int won = game.Flow.LevelsWon;
+        int won = game.Tally.LevelsCleared;
         var clock = new Stopwatch();
-        for (int frame = 0; game.Flow.LevelsWon == won && frame < 20000; frame++)
+        for (int frame = 0; game.Tally.LevelsCleared == won && frame < 20000; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();

@@ -12,6 +12,8 @@ public sealed class PersistentStorage(string persistentDataPath, FileStore files
 
     public FileStore Files { get; } = files;
 
+    /// <summary>Where the stored-record helpers report; each line they write names this storage as its context, so
+    /// trouble with stored records can be told from the rest.</summary>
     public Log Log { get; } = log;
 
     /// <summary>The application's own data folder (the desktop's data-folder option included), file store and log.</summary>

@@ -42,7 +42,7 @@ public static class PersitantDataUtils
         where T : class
     {
         string fullPath = GetFullPersitantPath(storage, subPath);
-        storage.Log.Info("Loading " + fullPath);
+        storage.Log.Info("Loading " + fullPath, storage);
         StoredRecordStatus status = ReadRecord(storage, fullPath, out obj);
         string backupPath = fullPath + BackupSuffix;
         if (status == StoredRecordStatus.Loaded || !storage.Files.Exists(backupPath))
@@ -50,15 +50,15 @@ public static class PersitantDataUtils
             return status;
         }
 
-        storage.Log.Info("Loading " + backupPath);
+        storage.Log.Info("Loading " + backupPath, storage);
         StoredRecordStatus backupStatus = ReadRecord(storage, backupPath, out obj);
         switch (backupStatus)
         {
             case StoredRecordStatus.Loaded when status == StoredRecordStatus.Unreadable:
-                storage.Log.Warning("Saved data for this run comes from the backup " + backupPath + "; " + fullPath + " is left as it is");
+                storage.Log.Warning("Saved data for this run comes from the backup " + backupPath + "; " + fullPath + " is left as it is", storage);
                 return StoredRecordStatus.UnreadableRestoredFromBackup;
             case StoredRecordStatus.Loaded:
-                storage.Log.Warning("Saved data restored from the backup " + backupPath);
+                storage.Log.Warning("Saved data restored from the backup " + backupPath, storage);
                 return StoredRecordStatus.RestoredFromBackup;
             case StoredRecordStatus.Missing:
                 return status;
@@ -86,14 +86,14 @@ public static class PersitantDataUtils
         switch (ReadRecord(storage, fullPath, out T? _))
         {
             case StoredRecordStatus.Unreadable:
-                storage.Log.Error("Saved data not written: " + fullPath + " exists but cannot be read, so it is kept as it is");
+                storage.Log.Error("Saved data not written: " + fullPath + " exists but cannot be read, so it is kept as it is", storage);
                 return false;
             case StoredRecordStatus.Loaded:
                 FileResult backup = storage.Files.Move(fullPath, backupPath);
                 backedUp = backup.Succeeded;
                 if (!backedUp)
                 {
-                    storage.Log.Warning("The previous save could not be kept as the backup: " + backup.Message);
+                    storage.Log.Warning("The previous save could not be kept as the backup: " + backup.Message, storage);
                 }
 
                 break;
@@ -105,13 +105,13 @@ public static class PersitantDataUtils
             return true;
         }
 
-        storage.Log.Error("Saved data could not be written: " + write.Message);
+        storage.Log.Error("Saved data could not be written: " + write.Message, storage);
         if (backedUp)
         {
             FileResult restore = storage.Files.Move(backupPath, fullPath);
             if (!restore.Succeeded)
             {
-                storage.Log.Warning("The previous save stays in the backup " + backupPath + ": " + restore.Message);
+                storage.Log.Warning("The previous save stays in the backup " + backupPath + ": " + restore.Message, storage);
             }
         }
 
@@ -124,7 +124,7 @@ public static class PersitantDataUtils
         FileResult result = storage.Files.Delete(GetFullPersitantPath(storage, subPath));
         if (!result.Succeeded)
         {
-            storage.Log.Error("Saved data could not be removed: " + result.Message);
+            storage.Log.Error("Saved data could not be removed: " + result.Message, storage);
         }
     }
 
@@ -152,7 +152,7 @@ public static class PersitantDataUtils
             case FileReadStatus.Missing:
                 return StoredRecordStatus.Missing;
             case FileReadStatus.Failed:
-                storage.Log.Error("Saved data unreadable (" + read.Message + "); the file is left untouched and not overwritten");
+                storage.Log.Error("Saved data unreadable (" + read.Message + "); the file is left untouched and not overwritten", storage);
                 return StoredRecordStatus.Unreadable;
             case FileReadStatus.NotText:
                 problem = read.Message;
@@ -171,15 +171,15 @@ public static class PersitantDataUtils
                 break;
         }
 
-        storage.Log.Error("Saved data at " + path + " could not be parsed: " + problem);
+        storage.Log.Error("Saved data at " + path + " could not be parsed: " + problem, storage);
         FileResult kept = KeepAside(storage, path, DamagedSuffix);
         if (kept.Succeeded)
         {
-            storage.Log.Warning("Saved data at " + path + " is damaged; it is kept as " + kept.Path);
+            storage.Log.Warning("Saved data at " + path + " is damaged; it is kept as " + kept.Path, storage);
         }
         else
         {
-            storage.Log.Error("Saved data at " + path + " is damaged and could not be kept aside: " + kept.Message);
+            storage.Log.Error("Saved data at " + path + " is damaged and could not be kept aside: " + kept.Message, storage);
         }
 
         return StoredRecordStatus.Damaged;
@@ -195,11 +195,11 @@ public static class PersitantDataUtils
         FileResult kept = KeepAside(storage, path, SetAsideSuffix);
         if (kept.Succeeded)
         {
-            storage.Log.Warning(what + " at " + path + " is set aside; it is kept as " + kept.Path);
+            storage.Log.Warning(what + " at " + path + " is set aside; it is kept as " + kept.Path, storage);
         }
         else
         {
-            storage.Log.Error(what + " at " + path + " could not be set aside: " + kept.Message);
+            storage.Log.Error(what + " at " + path + " could not be set aside: " + kept.Message, storage);
         }
 
         return kept.Succeeded;

@@ -72,7 +72,7 @@ public abstract class SavedDataController<DataType> : Component
         {
             writesHeldBack = true;
             string playedRecord = loaded is null ? "an initial record" : "the record from the backup";
-            storage.Log.Error("Playing on with " + playedRecord + " in memory; progress of this run will not be saved");
+            storage.Log.Error("Playing on with " + playedRecord + " in memory; progress of this run will not be saved", storage);
         }
 
         if (loaded is not null)
@@ -106,7 +106,7 @@ public abstract class SavedDataController<DataType> : Component
         PersistentStorage storage = RequireStorage();
         if (writesHeldBack)
         {
-            storage.Log.Warning("Saved data not written: the stored file could not be read at start and is kept as it is");
+            storage.Log.Warning("Saved data not written: the stored file could not be read at start and is kept as it is", storage);
             return;
         }
 

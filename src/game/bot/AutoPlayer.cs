@@ -6,7 +6,8 @@ using MatchRunner.Engine.Physics;
 
 /// <summary>An input source that plays the game through touch 0 alone: it taps to start and to revive, and while the
 /// character runs it drags toward the lane that brings the gauge nearest the goal and keeps clear of hazards.</summary>
-/// <remarks>It only looks at the scene to decide; what it does reaches the game as an ordinary finger.</remarks>
+/// <remarks>It only looks at the scene to decide, and knows the track only through what its features tell
+/// (<see cref="ITrackFeature"/>, <see cref="ITrackMotion"/>); what it does reaches the game as an ordinary finger.</remarks>
 public sealed class AutoPlayer : IInputSource
 {
     private const int LaneCount = 25;
@@ -16,7 +17,6 @@ public sealed class AutoPlayer : IInputSource
     private const float BodyHalfWidth = 0.45f;
     private const float PickupReach = 0.25f;
     private const float HazardPenalty = 10000f;
-    private const float CoinValue = 2f;
     private const float DistanceFalloff = 0.25f;
     private const float StayBias = 0.4f;
     private const int TapFrames = 20;
@@ -29,8 +29,9 @@ public sealed class AutoPlayer : IInputSource
     private readonly CoreController _core;
     private readonly IInputSource? _inner;
     private readonly float[] _laneScores = new float[LaneCount];
-    private readonly List<PickupItem> _pickups = [];
-    private readonly List<HazardZone> _hazards = [];
+    private readonly List<ITrackFeature> _found = [];
+    private readonly List<ITrackFeature> _toReach = [];
+    private readonly List<ITrackFeature> _toAvoid = [];
     private List<Section>? _scannedSections;
     private bool _fingerDown;
     private Vector2 _finger;
@@ -145,7 +146,7 @@ public sealed class AutoPlayer : IInputSource
         }
 
         float speed = MathF.Max(1f, player.movePlayer?.curSpeed ?? 1f);
-        ScorePickups(player, runner, left, step);
+        ScoreItems(player, runner, left, step);
         ScoreHazards(runner, speed, left, step);
 
         int best = 0;
@@ -160,44 +161,38 @@ public sealed class AutoPlayer : IInputSource
         return left + (step * best);
     }
 
-    private void ScorePickups(Player player, Transform runner, float left, float step)
+    private void ScoreItems(Player player, Transform runner, float left, float step)
     {
-        GenderManagerPlayer? gender = player.genderManagerPlayer;
-        int value = gender?.genderValue ?? 0;
-        int goal = gender?.goalGender?.goal ?? value;
-        for (int i = 0; i < _pickups.Count; i++)
+        for (int i = 0; i < _toReach.Count; i++)
         {
-            PickupItem item = _pickups[i];
-            if (item.isUse || !item.IsAlive || !item.SceneObject.ActiveInHierarchy)
+            ITrackFeature item = _toReach[i];
+            if (!item.InPlay)
             {
                 continue;
             }
 
-            Vector3 local = runner.InverseTransformPoint(item.Transform.Position);
+            Vector3 local = runner.InverseTransformPoint(item.SceneObject.Transform.Position);
             if (local.Z < -BehindTolerance || local.Z > Horizon)
             {
                 continue;
             }
 
-            float gain = item.isCurrency
-                ? CoinValue
-                : MathF.Abs(value - goal) - MathF.Abs(Math.Clamp(value + item.valueChange, 0, GenderManagerPlayer.MaxGenderValue) - goal);
             float halfWidth = HalfWidthAcross(item.SceneObject, runner) + PickupReach;
-            AddToLanes(local.X - halfWidth, local.X + halfWidth, gain * Weight(local.Z), left, step);
+            AddToLanes(local.X - halfWidth, local.X + halfWidth, item.GainFor(player) * Weight(local.Z), left, step);
         }
     }
 
     private void ScoreHazards(Transform runner, float speed, float left, float step)
     {
-        for (int i = 0; i < _hazards.Count; i++)
+        for (int i = 0; i < _toAvoid.Count; i++)
         {
-            HazardZone hazard = _hazards[i];
-            if (!hazard.IsAlive || !hazard.SceneObject.ActiveInHierarchy)
+            ITrackFeature hazard = _toAvoid[i];
+            if (!hazard.InPlay)
             {
                 continue;
             }
 
-            Vector3 local = runner.InverseTransformPoint(hazard.Transform.Position);
+            Vector3 local = runner.InverseTransformPoint(hazard.SceneObject.Transform.Position);
             float depth = HalfDepthAlong(hazard.SceneObject, runner);
             if (local.Z + depth < -BehindTolerance || local.Z - depth > Horizon)
             {
@@ -208,18 +203,18 @@ public sealed class AutoPlayer : IInputSource
             float near = MathF.Max(0f, local.Z - depth);
             // Any hazard outweighs any pick-up, and a nearer one outweighs a farther one.
             float penalty = -HazardPenalty * Weight(near);
-            if (hazard.GetComponent<MovingPlatforme>() is { } platform)
+            if (hazard.SceneObject.GetComponent<ITrackMotion>() is { } motion)
             {
                 // A moving hazard blocks the lanes it sweeps while the character passes it.
                 float enter = MathF.Max(0f, near - ContactReach) / speed;
                 float leave = (local.Z + depth + ContactReach) / speed;
-                float startsIn = platform.Started ? 0f : TriggerDelay(platform, runner, speed);
+                float startsIn = StartDelay(motion, runner, speed);
                 float from = float.PositiveInfinity;
                 float to = float.NegativeInfinity;
                 for (int s = 0; s < PassSamples; s++)
                 {
                     float at = enter + ((leave - enter) * s / (PassSamples - 1));
-                    float x = runner.InverseTransformPoint(platform.PredictPosition(MathF.Max(0f, at - startsIn))).X;
+                    float x = runner.InverseTransformPoint(motion.PredictPosition(MathF.Max(0f, at - startsIn))).X;
                     from = MathF.Min(from, x);
                     to = MathF.Max(to, x);
                 }
@@ -233,9 +228,9 @@ public sealed class AutoPlayer : IInputSource
         }
     }
 
-    /// <summary>Seconds until the character reaches the trigger line that starts <paramref name="platform"/>.</summary>
-    private static float TriggerDelay(MovingPlatforme platform, Transform runner, float speed) =>
-        platform.TriggerGroup is { } trigger ? MathF.Max(0f, runner.InverseTransformPoint(trigger.Transform.Position).Z / speed) : 0f;
+    /// <summary>Seconds until the character reaches the line that starts <paramref name="motion"/>; 0 when nothing is waited for.</summary>
+    private static float StartDelay(ITrackMotion motion, Transform runner, float speed) =>
+        motion.StartLine is { } line ? MathF.Max(0f, runner.InverseTransformPoint(line.Position).Z / speed) : 0f;
 
     private void AddToLanes(float from, float to, float amount, float left, float step)
     {
@@ -272,7 +267,8 @@ public sealed class AutoPlayer : IInputSource
     private static Vector3 HalfExtents(SceneObject target) =>
         target.GetComponent<BoxCollider>() is { } box ? Vector3.Abs(box.Size * target.Transform.LossyScale) * 0.5f : Vector3.Zero;
 
-    /// <summary>Collects the level's items and hazards once per built level.</summary>
+    /// <summary>Collects the level's features once per built level: those that end the run apart from the rest, each
+    /// in track order.</summary>
     private void Rescan()
     {
         List<Section>? sections = _core.CurrentSections;
@@ -282,8 +278,9 @@ public sealed class AutoPlayer : IInputSource
         }
 
         _scannedSections = sections;
-        _pickups.Clear();
-        _hazards.Clear();
+        _found.Clear();
+        _toReach.Clear();
+        _toAvoid.Clear();
         if (sections is null)
         {
             return;
@@ -291,9 +288,15 @@ public sealed class AutoPlayer : IInputSource
 
         for (int i = 0; i < sections.Count; i++)
         {
-            sections[i].SceneObject.GetComponentsInChildren(false, _pickups);
-            sections[i].SceneObject.GetComponentsInChildren(false, _hazards);
+            sections[i].SceneObject.GetComponentsInChildren(false, _found);
         }
+
+        for (int i = 0; i < _found.Count; i++)
+        {
+            (_found[i].EndsRun ? _toAvoid : _toReach).Add(_found[i]);
+        }
+
+        _found.Clear();
     }
 
     private Vector2 ScreenCentre()

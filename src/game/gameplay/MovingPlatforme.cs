@@ -11,7 +11,7 @@ using MatchRunner.Engine.Rendering;
 /// Translation runs between the start pose and a designer offset shaped by a curve; rotation turns at a constant
 /// angular speed. A platform starts by itself at its first frame, or waits for its trigger group.
 /// </remarks>
-public class MovingPlatforme : CoreBehaviour
+public class MovingPlatforme : CoreBehaviour, ITrackMotion
 {
     public float moveDuration;
 
@@ -185,8 +185,8 @@ public class MovingPlatforme : CoreBehaviour
         return local ? GetGlobalPosition(p) : p;
     }
 
-    /// <summary>The trigger group this platform waits for, if any.</summary>
-    public TriggerMovingPlatforme? TriggerGroup => triggerMoving;
+    /// <summary>The trigger group's line while the platform waits for it; null once started or with no group.</summary>
+    public Transform? StartLine => Started ? null : triggerMoving?.Transform;
 
     protected override void FixedUpdate()
     {

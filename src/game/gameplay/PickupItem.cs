@@ -2,8 +2,12 @@ using System.Numerics;
 using MatchRunner.Engine.Core;
 
 /// <summary>One collectible item on the track: it moves the gender value or pays currency.</summary>
-public class PickupItem : Behaviour
+public class PickupItem : Behaviour, ITrackFeature
 {
+    /// <summary>What a currency item is worth toward the goal, in gauge points: little next to the tens of points a
+    /// gauge item moves, so coins are picked up on the way rather than chased.</summary>
+    public const float CurrencyGain = 2f;
+
     public bool isCurrency;
 
     public int valueChange;
@@ -22,6 +26,24 @@ public class PickupItem : Behaviour
 
     /// <summary>True once the item was collected or used up with its door group.</summary>
     public bool isUse { get; private set; }
+
+    public bool InPlay => !isUse && IsAlive && SceneObject.ActiveInHierarchy;
+
+    public bool EndsRun => false;
+
+    /// <summary>A currency item's fixed worth; a gauge item's change of the distance between the gauge and the goal.</summary>
+    public float GainFor(Player player)
+    {
+        if (isCurrency)
+        {
+            return CurrencyGain;
+        }
+
+        GenderManagerPlayer? gender = player.genderManagerPlayer;
+        int value = gender?.genderValue ?? 0;
+        int goal = gender?.goalGender?.goal ?? value;
+        return MathF.Abs(value - goal) - MathF.Abs(Math.Clamp(value + valueChange, 0, GenderManagerPlayer.MaxGenderValue) - goal);
+    }
 
     protected override void Awake() => doorsScript?.AddDoor(this);
 

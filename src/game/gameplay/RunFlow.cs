@@ -26,15 +26,6 @@ public class RunFlow : Behaviour
     private GameStateType? lastState;
     private bool collected;
 
-    /// <summary>Levels finished in the won state since this flow started.</summary>
-    public int LevelsWon { get; private set; }
-
-    /// <summary>Raised when a level ends in the won state, before anything moves on to the next level.</summary>
-    public event Action? onLevelEnded;
-
-    /// <summary>Defeats in the level being played.</summary>
-    public int Defeats { get; private set; }
-
     /// <summary>What the defeat being shown offers now.</summary>
     public DefeatOffer Offer { get; private set; }
 
@@ -56,10 +47,6 @@ public class RunFlow : Behaviour
             lastState = state;
             stateEnteredAt = Time.UnscaledTime;
             collected = false;
-            if (ReferenceEquals(state, core.GS_GAME_OVER))
-            {
-                Defeats++;
-            }
         }
 
         float inState = Time.UnscaledTime - stateEnteredAt;
@@ -77,10 +64,7 @@ public class RunFlow : Behaviour
             if (!collected)
             {
                 collected = true;
-                LevelsWon++;
                 core.WinCurrencies();
-                onLevelEnded?.Invoke();
-                Defeats = 0;
             }
 
             if (inState >= timeBeforeAppearWin + timeBeforeNextLevel)

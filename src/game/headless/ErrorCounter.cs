@@ -1,19 +1,33 @@
 using MatchRunner.Engine.Diagnostics;
+using Velto.Toolkit;
 
-/// <summary>A log sink that counts error lines (failed hooks included), so a run can tell whether anything broke.</summary>
+/// <summary>A log sink that counts error lines (failed hooks included), so a run can tell whether anything broke; errors
+/// about stored records are counted apart, since the game plays on without its saves.</summary>
 public sealed class ErrorCounter : ILogSink
 {
+    /// <summary>Error lines other than those about stored records.</summary>
     public int Errors { get; private set; }
 
-    /// <summary>The first error line, for the report.</summary>
+    /// <summary>The first of <see cref="Errors"/>, for the report.</summary>
     public string? FirstError { get; private set; }
+
+    /// <summary>Error lines about stored records: a save that could not be written or read, for example.</summary>
+    public int StorageErrors { get; private set; }
 
     public void Write(in LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error)
+        if (entry.Level != LogLevel.Error)
         {
-            Errors++;
-            FirstError ??= entry.Message;
+            return;
         }
+
+        if (entry.Context is PersistentStorage)
+        {
+            StorageErrors++;
+            return;
+        }
+
+        Errors++;
+        FirstError ??= entry.Message;
     }
 }

@@ -4,7 +4,9 @@ using MatchRunner.Engine.Core;
 
 /// <summary>Plays a number of levels without a window at a fixed step, as fast as the machine allows, and reports one
 /// JSON line per level and a summary line.</summary>
-/// <remarks>Progress is stored as in a normal run, so a second run continues where the first stopped.</remarks>
+/// <remarks>Progress is stored as in a normal run, so a second run continues where the first stopped. A save that
+/// fails is no failure of play: the run says once that progress is not being saved, plays on and counts the storage's
+/// errors in the summary.</remarks>
 public sealed class HeadlessLevelRunner
 {
     /// <summary>Length of one simulated frame.</summary>
@@ -13,7 +15,7 @@ public sealed class HeadlessLevelRunner
     /// <summary>What the run says when progress is not being saved.</summary>
     public const string UnsavedProgressNotice = "Progress is not being saved: the levels play on, but nothing of this run will be kept";
 
-    /// <summary>Exit code when a level failed to end in time or something logged an error.</summary>
+    /// <summary>Exit code when a level failed to end in time or something other than the storage logged an error.</summary>
     public const int FailureExitCode = 1;
 
     private readonly World _world;
@@ -29,7 +31,7 @@ public sealed class HeadlessLevelRunner
         world.Log.AddSink(_errors);
         game.Flow.timeBeforeAppearWin = 0f;
         game.Flow.timeBeforeNextLevel = 0f;
-        game.Flow.onLevelEnded += CaptureEnd;
+        game.App.App.onLevelCleared += CaptureEnd;
     }
 
     /// <summary>Where the run says, once, that progress is not being saved; nowhere when null.</summary>
@@ -42,6 +44,9 @@ public sealed class HeadlessLevelRunner
 
     private LevelResult _end;
 
+    /// <summary>The tally's defeats when the level being played started.</summary>
+    private int _defeatsBefore;
+
     /// <summary>Results of the levels played so far.</summary>
     public List<LevelResult> Results { get; } = [];
 
@@ -52,7 +57,7 @@ public sealed class HeadlessLevelRunner
     {
         CoreController core = _game.Core;
         return new LevelResult(core.CurrentLevelIdx + 1, core.currentSeed, won, core.CurrentSoulMate?.prctMatching ?? 0,
-            _game.Scene.Score.Score, 0, 0d, 0, _game.Flow.Defeats);
+            _game.Scene.Score.Score, 0, 0d, 0, _game.Tally.Defeats - _defeatsBefore);
     }
 
     /// <summary>The first time progress fails to reach the disk, says so once; the levels play on.</summary>
@@ -67,7 +72,7 @@ public sealed class HeadlessLevelRunner
         Notices.WriteLine(UnsavedProgressNotice + " (data folder: " + _world.Application.PersistentDataPath + ")");
     }
 
-    /// <summary>Plays <paramref name="levels"/> levels; returns 0 when every one ended in time without an error.</summary>
+    /// <summary>Plays <paramref name="levels"/> levels; returns 0 when every one ended in time without an error of play.</summary>
     public int Run(int levels)
     {
         var total = Stopwatch.StartNew();
@@ -77,10 +82,11 @@ public sealed class HeadlessLevelRunner
         for (int level = 0; level < levels && !failed; level++)
         {
             int errorsBefore = _errors.Errors;
-            int wonBefore = _game.Flow.LevelsWon;
+            int wonBefore = _game.Tally.LevelsCleared;
+            _defeatsBefore = _game.Tally.Defeats;
             var clock = Stopwatch.StartNew();
             int frames = 0;
-            while (_game.Flow.LevelsWon == wonBefore && frames < maxFrames)
+            while (_game.Tally.LevelsCleared == wonBefore && frames < maxFrames)
             {
                 _world.Step(FrameStep);
                 frames++;
@@ -89,7 +95,7 @@ public sealed class HeadlessLevelRunner
 
             clock.Stop();
             totalFrames += frames;
-            bool won = _game.Flow.LevelsWon > wonBefore;
+            bool won = _game.Tally.LevelsCleared > wonBefore;
             LevelResult result = (won ? _end : Capture(false)) with
             {
                 Frames = frames,
@@ -105,8 +111,12 @@ public sealed class HeadlessLevelRunner
         double simulated = totalFrames * (double)FrameStep;
         double real = Math.Max(total.Elapsed.TotalSeconds, 1e-9);
         int wonCount = Results.Count(r => r.Won);
+        // The storage's errors appear only when there were any, so the summary of an ordinary run keeps its shape.
+        string storageErrors = _errors.StorageErrors > 0
+            ? string.Create(CultureInfo.InvariantCulture, $",\"storageErrors\":{_errors.StorageErrors}")
+            : string.Empty;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,\"levels\":{Results.Count},\"won\":{wonCount},\"frames\":{totalFrames},\"ms\":{total.Elapsed.TotalMilliseconds:F1},\"realTimeFactor\":{simulated / real:F1},\"errors\":{_errors.Errors}}}"));
+            $"{{\"summary\":true,\"levels\":{Results.Count},\"won\":{wonCount},\"frames\":{totalFrames},\"ms\":{total.Elapsed.TotalMilliseconds:F1},\"realTimeFactor\":{simulated / real:F1},\"errors\":{_errors.Errors}{storageErrors}}}"));
         if (_errors.FirstError is { } first)
         {
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"firstError\":{System.Text.Json.JsonSerializer.Serialize(first)}}}"));

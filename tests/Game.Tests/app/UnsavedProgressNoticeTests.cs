@@ -1,3 +1,4 @@
+using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using MatchRunner.Game.Tests.gameplay;
 
@@ -8,9 +9,9 @@ public class UnsavedProgressNoticeTests
 {
     private static void WinLevel(FlowFixture f)
     {
-        int won = f.Game.Flow.LevelsWon;
+        int won = f.Game.Tally.LevelsCleared;
         f.TapKey(KeyCode.Space);
-        f.Until(() => f.Game.Flow.LevelsWon > won);
+        f.Until(() => f.Game.Tally.LevelsCleared > won);
     }
 
     [Fact]
@@ -27,7 +28,7 @@ public class UnsavedProgressNoticeTests
         WinLevel(f);
         f.Frames(2);
         Assert.False(banner.noticeBack.SceneObject.ActiveSelf);
-        Assert.Equal(2, f.Game.Flow.LevelsWon);
+        Assert.Equal(2, f.Game.Tally.LevelsCleared);
     }
 
     [Fact]
@@ -39,21 +40,50 @@ public class UnsavedProgressNoticeTests
         Assert.False(f.Banner.noticeBack!.SceneObject.ActiveSelf);
     }
 
-    /// <remarks>A failed save is logged as an error, which ends a headless run after its level.</remarks>
-    [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void Headless_says_it_once_on_the_notice_writer(bool writable, int notices)
+    private sealed class Thrower : Behaviour
     {
-        using var f = new FlowFixture(RunnerFixture.Piece("body"), (world, input) => input, writable);
+        protected override void Update() => throw new InvalidOperationException("broken component");
+    }
+
+    private static (HeadlessLevelRunner Runner, StringWriter Output, StringWriter Said) Headless(FlowFixture f)
+    {
         f.World.Input.Source = new AutoPlayer(f.World, f.Core);
         var output = new StringWriter();
         var said = new StringWriter();
-        var runner = new HeadlessLevelRunner(f.World, f.Game, output) { Notices = said };
-        runner.Run(2);
-        Assert.True(f.Game.Flow.LevelsWon >= 1);
+        return (new HeadlessLevelRunner(f.World, f.Game, output) { Notices = said }, output, said);
+    }
+
+    /// <remarks>A save that fails is reported, in the notice and the summary, but it is no failure of play.</remarks>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Headless_says_it_once_on_the_notice_writer_and_plays_every_level(bool writable, int notices)
+    {
+        using var f = new FlowFixture(RunnerFixture.Piece("body"), (world, input) => input, writable);
+        (HeadlessLevelRunner runner, StringWriter output, StringWriter said) = Headless(f);
+
+        Assert.Equal(0, runner.Run(2));
+
+        Assert.Equal(2, f.Game.Tally.LevelsCleared);
+        Assert.All(runner.Results, r => Assert.Equal(0, r.Errors));
+        string summary = output.ToString().Split('\n').Single(l => l.Contains("\"summary\"", StringComparison.Ordinal));
+        Assert.Contains("\"errors\":0", summary, StringComparison.Ordinal);
+        Assert.Equal(!writable, summary.Contains("\"storageErrors\":", StringComparison.Ordinal));
         string[] lines = said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(notices, lines.Count(l => l.StartsWith(HeadlessLevelRunner.UnsavedProgressNotice, StringComparison.Ordinal)));
         Assert.Equal(notices, lines.Length);
+    }
+
+    [Fact]
+    public void Headless_without_saves_still_fails_on_an_error_of_play()
+    {
+        using var f = new FlowFixture(RunnerFixture.Piece("body"), (world, input) => input, writableData: false);
+        f.World.CreateObject("broken").AddComponent<Thrower>();
+        (HeadlessLevelRunner runner, StringWriter output, _) = Headless(f);
+
+        Assert.Equal(HeadlessLevelRunner.FailureExitCode, runner.Run(2));
+
+        Assert.Single(runner.Results);
+        Assert.Contains("\"firstError\":\"InvalidOperationException: broken component", output.ToString(), StringComparison.Ordinal);
     }
 }

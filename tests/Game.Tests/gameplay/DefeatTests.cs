@@ -78,7 +78,7 @@ public sealed class DefeatTests : IDisposable
         Tap(world, input);
         Assert.True(core.ReviveDone);
         Assert.False(core.CurrentPlayer.isDie);
-        Until(world, () => game.Flow.LevelsWon == 1);
+        Until(world, () => game.Tally.LevelsCleared == 1);
         Assert.Same(core.GS_WON, core.GameStateMachine.CurrentState);
     }
 
