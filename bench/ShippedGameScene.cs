@@ -7,7 +7,7 @@ internal static class ShippedGameScene
 {
     /// <summary>Loads the shipped content; the benchmarks cannot run on refused content.</summary>
     public static GameContent LoadContent() =>
-        ContentLoader.Load(ContentLoader.DefaultRoot) is { Content: { } loaded }
+        ContentLoader.LoadShipped() is { Content: { } loaded }
             ? loaded
             : throw new InvalidOperationException("the shipped content was refused");
 

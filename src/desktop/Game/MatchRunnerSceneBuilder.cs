@@ -4,18 +4,15 @@ using MatchRunner.Engine.Core;
 
 namespace MatchRunner.Desktop.Game;
 
-/// <summary>Builds the game from the shipped content: the level flow, keyboard steering and, with --bot, the autoplayer.</summary>
+/// <summary>Builds the game from the world's content folder: the level flow, keyboard steering and, with --bot, the autoplayer.</summary>
 public sealed class MatchRunnerSceneBuilder : ISceneBuilder
 {
-    /// <summary>Folder the design files are read from.</summary>
-    public string ContentRoot { get; init; } = ContentLoader.DefaultRoot;
-
     /// <summary>The game built by the last call, or null when the content was refused.</summary>
     public PlayableGame? Game { get; private set; }
 
     public bool Build(World world, DesktopOptions options)
     {
-        ContentLoadResult loaded = ContentLoader.Load(ContentRoot);
+        ContentLoadResult loaded = ContentLoader.Load(world.Application.Resources);
         if (loaded.Content is not { } content)
         {
             world.Log.Error("the game could not start: a design file is broken: " + loaded.Error);

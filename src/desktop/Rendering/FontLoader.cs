@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Storage;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Rendering;
@@ -7,7 +8,7 @@ namespace MatchRunner.Desktop.Rendering;
 internal static class FontLoader
 {
     /// <summary>Font file under the output folder, shipped with its licence beside it.</summary>
-    public static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans-Bold.ttf");
+    public static readonly string FontPath = Path.Join(Resources.DefaultContentRoot, "fonts", "DejaVuSans-Bold.ttf");
 
     /// <summary>Glyph height in the atlas; text is drawn scaled down from it, so large labels stay sharp.</summary>
     public const int AtlasSize = 64;

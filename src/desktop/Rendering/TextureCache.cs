@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Storage;
 using Raylib_cs;
 
 namespace MatchRunner.Desktop.Rendering;
@@ -7,7 +8,7 @@ namespace MatchRunner.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     /// <summary>The content folder with a trailing separator, so a sibling folder's path never passes for it.</summary>
-    private static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") + Path.DirectorySeparatorChar;
+    private static readonly string ContentFolder = Resources.DefaultContentRoot + Path.DirectorySeparatorChar;
 
     private readonly Log _log;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);

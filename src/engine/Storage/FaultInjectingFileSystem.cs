@@ -23,6 +23,14 @@ public sealed class FaultInjectingFileSystem(IFileSystem inner) : IFileSystem
 
     public bool DirectoryExists(string path) => inner.DirectoryExists(path);
 
+    public IReadOnlyList<FolderEntry> ListFolder(string path)
+    {
+        Attempt(FileOperation.List, path);
+        return inner.ListFolder(path);
+    }
+
+    public string? ResolveLink(string path) => inner.ResolveLink(path);
+
     public void CreateDirectory(string path)
     {
         Attempt(FileOperation.CreateDirectory, path);
@@ -33,6 +41,12 @@ public sealed class FaultInjectingFileSystem(IFileSystem inner) : IFileSystem
     {
         Attempt(FileOperation.Read, path);
         return inner.ReadAllText(path);
+    }
+
+    public byte[] ReadAllBytes(string path)
+    {
+        Attempt(FileOperation.Read, path);
+        return inner.ReadAllBytes(path);
     }
 
     public void DeleteFile(string path)

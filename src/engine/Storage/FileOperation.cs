@@ -10,4 +10,5 @@ public enum FileOperation
     Flush,
     Rename,
     Delete,
+    List,
 }

@@ -11,12 +11,23 @@ public interface IFileSystem
 
     bool DirectoryExists(string path);
 
+    /// <summary>The files and folders directly inside a folder, by name, in no particular order.</summary>
+    /// <exception cref="DirectoryNotFoundException">There is no folder at the path.</exception>
+    IReadOnlyList<FolderEntry> ListFolder(string path);
+
+    /// <summary>The full path a symbolic link finally leads to, or null when the path is no link (or does not exist).</summary>
+    /// <remarks>Only the last name of the path is looked at; links in the folders above it are followed as usual.</remarks>
+    string? ResolveLink(string path);
+
     /// <summary>Creates the folder and any missing parents; does nothing when it exists.</summary>
     void CreateDirectory(string path);
 
     /// <summary>Reads a whole file as UTF-8 text (a leading byte-order mark is dropped).</summary>
     /// <exception cref="InvalidDataException">The file's bytes are not UTF-8.</exception>
     string ReadAllText(string path);
+
+    /// <summary>Reads a whole file as it is stored.</summary>
+    byte[] ReadAllBytes(string path);
 
     /// <summary>Deletes a file; does nothing when it is missing.</summary>
     void DeleteFile(string path);

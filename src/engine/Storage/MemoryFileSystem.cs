@@ -2,7 +2,7 @@ using System.Text;
 
 namespace MatchRunner.Engine.Storage;
 
-/// <summary>A file system kept in memory, for tests: paths are plain keys, folders must be created before use.</summary>
+/// <summary>A file system kept in memory, for tests: paths are plain keys, folders must be created before use, no links.</summary>
 /// <remarks>Bytes reach a file as soon as they are written, so an interrupted write leaves a visibly torn file.</remarks>
 public sealed class MemoryFileSystem : IFileSystem
 {
@@ -19,6 +19,30 @@ public sealed class MemoryFileSystem : IFileSystem
         string normalized = Normalize(path);
         return normalized.Length == 0 || normalized == "/" || _directories.Contains(normalized);
     }
+
+    public IReadOnlyList<FolderEntry> ListFolder(string path)
+    {
+        string folder = Normalize(path);
+        if (!DirectoryExists(folder))
+        {
+            throw new DirectoryNotFoundException($"no folder at '{path}'");
+        }
+
+        var entries = new List<FolderEntry>();
+        foreach (string file in _files.Keys)
+        {
+            AddIfInside(entries, folder, file, isFolder: false);
+        }
+
+        foreach (string directory in _directories)
+        {
+            AddIfInside(entries, folder, directory, isFolder: true);
+        }
+
+        return entries;
+    }
+
+    public string? ResolveLink(string path) => null;
 
     public void CreateDirectory(string path)
     {
@@ -91,15 +115,43 @@ public sealed class MemoryFileSystem : IFileSystem
         _files[normalized] = [.. bytes];
     }
 
-    /// <summary>The raw bytes of a file, for checks on encoding.</summary>
+    /// <summary>Copies every file under <paramref name="sourceFolder"/> of <paramref name="source"/> to <paramref name="folder"/> here.</summary>
+    /// <remarks>For putting a real folder (the shipped content, say) on the in-memory disk.</remarks>
+    public void SeedCopy(IFileSystem source, string sourceFolder, string folder)
+    {
+        CreateDirectory(folder);
+        foreach (FolderEntry entry in source.ListFolder(sourceFolder))
+        {
+            string from = Path.Join(sourceFolder, entry.Name);
+            string to = Normalize(folder) + "/" + entry.Name;
+            if (entry.IsFolder)
+            {
+                SeedCopy(source, from, to);
+            }
+            else
+            {
+                SeedFile(to, source.ReadAllBytes(from));
+            }
+        }
+    }
+
+    /// <summary>A copy of the raw bytes of a file.</summary>
     public byte[] ReadAllBytes(string path) =>
-        _files.TryGetValue(Normalize(path), out byte[]? bytes) ? bytes : throw new FileNotFoundException(path);
+        _files.TryGetValue(Normalize(path), out byte[]? bytes) ? [.. bytes] : throw new FileNotFoundException($"no file at '{path}'", path);
 
     private void RequireFolder(string normalized, string originalPath)
     {
         if (!DirectoryExists(ParentOf(normalized)))
         {
             throw new DirectoryNotFoundException($"no folder for '{originalPath}'");
+        }
+    }
+
+    private static void AddIfInside(List<FolderEntry> entries, string folder, string path, bool isFolder)
+    {
+        if (path.Length > 0 && path != "/" && string.Equals(ParentOf(path), folder, StringComparison.Ordinal))
+        {
+            entries.Add(new FolderEntry(path[(path.LastIndexOf('/') + 1)..], isFolder));
         }
     }
 

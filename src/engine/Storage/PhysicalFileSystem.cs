@@ -7,9 +7,28 @@ public sealed class PhysicalFileSystem : IFileSystem
 
     public bool DirectoryExists(string path) => Directory.Exists(path);
 
+    public IReadOnlyList<FolderEntry> ListFolder(string path)
+    {
+        var entries = new List<FolderEntry>();
+        foreach (FileSystemInfo entry in new DirectoryInfo(path).EnumerateFileSystemInfos())
+        {
+            entries.Add(new FolderEntry(entry.Name, entry is DirectoryInfo));
+        }
+
+        return entries;
+    }
+
+    public string? ResolveLink(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget is null ? null : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
+    }
+
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     public string ReadAllText(string path) => StrictUtf8.Decode(File.ReadAllBytes(path), path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public void DeleteFile(string path) => File.Delete(path);
 

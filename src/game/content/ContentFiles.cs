@@ -6,4 +6,7 @@ public static class ContentFiles
     public const string Scene = "definitions/scene.json";
     public const string Progression = "definitions/progression.json";
     public const string SectionsFolder = "sections";
+
+    /// <summary>How the name of every design file ends.</summary>
+    public const string Extension = ".json";
 }

@@ -1,20 +1,22 @@
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Rendering;
+using MatchRunner.Engine.Storage;
 
 /// <summary>Loads the design files of the content folder into definitions and templates, refusing any file that is wrong.</summary>
 /// <remarks>
 /// Everything is checked before the game uses it, so a level never fails halfway: the first problem found is
-/// reported as one message naming the file, the entry and the problem, and nothing is returned.
+/// reported as one message naming the file, the entry and the problem, and nothing is returned. Every file is read
+/// through the engine's <see cref="Resources"/>, so the content folder can sit on any disk (the in-memory one in tests)
+/// and no path can lead out of it.
 /// </remarks>
 public static class ContentLoader
 {
-
-    /// <summary>Loads the content under <paramref name="contentRoot"/>.</summary>
-    public static ContentLoadResult Load(string contentRoot)
+    /// <summary>Loads the content that <paramref name="content"/> reads, from its content folder.</summary>
+    public static ContentLoadResult Load(Resources content)
     {
         try
         {
-            return new ContentLoadResult(LoadOrThrow(contentRoot), null);
+            return new ContentLoadResult(LoadOrThrow(content), null);
         }
         catch (ContentException e)
         {
@@ -22,43 +24,49 @@ public static class ContentLoader
         }
     }
 
-    /// <summary>Loads <paramref name="contentRoot"/>; when it is refused, logs why and falls back to the shipped content.</summary>
+    /// <summary>Loads the shipped content, the content folder beside the game on this machine's disk.</summary>
+    public static ContentLoadResult LoadShipped() => Load(ShippedResources());
+
+    /// <summary>Loads <paramref name="content"/>; when it is refused, logs why and falls back to the shipped content.</summary>
     /// <returns>Null (after logging) only when the shipped content is refused too; the game must not start then.</returns>
-    public static GameContent? LoadWithFallback(string contentRoot, Log log)
+    public static GameContent? LoadWithFallback(Resources content, Log log)
     {
-        ContentLoadResult result = Load(contentRoot);
-        if (result.Content is { } content)
+        ContentLoadResult result = Load(content);
+        if (result.Content is { } loaded)
         {
-            return content;
+            return loaded;
         }
 
         log.Error("content refused: " + result.Error);
-        string shipped = Path.GetFullPath(DefaultRoot);
-        if (string.Equals(Path.GetFullPath(contentRoot), shipped, StringComparison.Ordinal))
+        if (string.Equals(Path.GetFullPath(content.ContentRoot), Path.GetFullPath(Resources.DefaultContentRoot), StringComparison.Ordinal))
         {
             return null;
         }
 
-        ContentLoadResult fallback = Load(shipped);
+        ContentLoadResult fallback = LoadShipped();
         if (fallback.Content is null)
         {
             log.Error("shipped content refused too: " + fallback.Error);
             return null;
         }
 
-        log.Warning("using the shipped content instead of " + contentRoot);
+        log.Warning("using the shipped content instead of " + content.ContentRoot);
         return fallback.Content;
     }
 
-    private static GameContent LoadOrThrow(string root)
+    /// <summary>The content folder beside the game on this machine's disk.</summary>
+    /// <remarks>Its log stays silent: the loader reads through the calls that report problems instead of logging them.</remarks>
+    private static Resources ShippedResources() => new(new PhysicalFileSystem(), new Log());
+
+    private static GameContent LoadOrThrow(Resources content)
     {
-        SceneFileData sceneFile = JsonContentReader.Read<SceneFileData>(root, ContentFiles.Scene);
+        SceneFileData sceneFile = JsonContentReader.Read<SceneFileData>(content, ContentFiles.Scene);
         SceneValidator.Validate(sceneFile);
         SceneStyle style = ParseScene(sceneFile);
-        CoreFileData core = JsonContentReader.Read<CoreFileData>(root, ContentFiles.Core);
-        PlayerFileData player = JsonContentReader.Read<PlayerFileData>(root, ContentFiles.Player);
-        Dictionary<string, (string File, SectionFileData Data)> sectionFiles = ReadSections(root);
-        ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(root, ContentFiles.Progression);
+        CoreFileData core = JsonContentReader.Read<CoreFileData>(content, ContentFiles.Core);
+        PlayerFileData player = JsonContentReader.Read<PlayerFileData>(content, ContentFiles.Player);
+        Dictionary<string, (string File, SectionFileData Data)> sectionFiles = ReadSections(content);
+        ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(content, ContentFiles.Progression);
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
@@ -77,34 +85,27 @@ public static class ContentLoader
         return new GameContent(def, style, sections);
     }
 
-    private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(string root)
+    private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(Resources content)
     {
-        string folder = Path.Join(root, ContentFiles.SectionsFolder);
-        if (!Directory.Exists(folder))
+        ResourceResult<IReadOnlyList<FolderEntry>> folder = content.ListFolder(ContentFiles.SectionsFolder);
+        if (folder.Value is not { } entries)
         {
-            throw new ContentException(ContentFiles.SectionsFolder, "folder", "is missing");
+            throw new ContentException(ContentFiles.SectionsFolder, "folder", folder.Problem);
         }
 
-        // A folder named like a section file would otherwise be skipped, and only its missing section reported.
-        string[] folders = Directory.GetDirectories(folder, "*.json");
-        if (folders.Length > 0)
+        // Folders named like a section file are kept, so reading them names the folder instead of a missing section.
+        string[] names = entries.Select(e => e.Name).Where(n => n.EndsWith(ContentFiles.Extension, StringComparison.Ordinal)).ToArray();
+        if (names.Length > DesignLimits.MaxSectionFiles)
         {
-            Array.Sort(folders, StringComparer.Ordinal);
-            throw JsonContentReader.FolderInsteadOfFile(ContentFiles.SectionsFolder + "/" + Path.GetFileName(folders[0]));
+            throw new ContentException(ContentFiles.SectionsFolder, "folder", $"holds {names.Length} section files, at most {DesignLimits.MaxSectionFiles} are allowed");
         }
 
+        Array.Sort(names, StringComparer.Ordinal);
         var result = new Dictionary<string, (string, SectionFileData)>(StringComparer.Ordinal);
-        string[] files = Directory.GetFiles(folder, "*.json");
-        if (files.Length > DesignLimits.MaxSectionFiles)
+        foreach (string name in names)
         {
-            throw new ContentException(ContentFiles.SectionsFolder, "folder", $"holds {files.Length} section files, at most {DesignLimits.MaxSectionFiles} are allowed");
-        }
-
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string path in files)
-        {
-            string relative = ContentFiles.SectionsFolder + "/" + Path.GetFileName(path);
-            SectionFileData data = JsonContentReader.Read<SectionFileData>(root, relative);
+            string relative = ContentFiles.SectionsFolder + "/" + name;
+            SectionFileData data = JsonContentReader.Read<SectionFileData>(content, relative);
             if (!result.TryAdd(data.Name, (relative, data)))
             {
                 throw new ContentException(relative, "name", $"section name '{data.Name}' is already used by {result[data.Name].Item1}");
@@ -247,7 +248,4 @@ public static class ContentLoader
         new(
             ContentColors.Parse(file, "backdrop.seaColor", b.SeaColor), b.SeaDepth, b.SeaSize,
             ContentColors.Parse(file, "backdrop.fogColor", b.FogColor), b.FogStart, b.FogEnd);
-
-    /// <summary>The shipped content beside the game, or the content folder given on the command line.</summary>
-    public static string DefaultRoot => Path.Join(AppContext.BaseDirectory, "content");
 }

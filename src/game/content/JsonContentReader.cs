@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using MatchRunner.Engine.Storage;
 
 /// <summary>Reads one content file strictly: unknown fields, missing required fields and wrong types are refused.</summary>
 internal static class JsonContentReader
@@ -14,24 +15,15 @@ internal static class JsonContentReader
         AllowDuplicateProperties = false,
     };
 
-    /// <exception cref="ContentException">The file is missing, unreadable or not a valid <typeparamref name="T"/>.</exception>
-    public static T Read<T>(string root, string relativePath)
+    /// <summary>Reads <paramref name="relativePath"/> through <paramref name="content"/>, which refuses any path out of the content folder.</summary>
+    /// <exception cref="ContentException">The file is missing, out of bounds, unreadable or not a valid <typeparamref name="T"/>.</exception>
+    public static T Read<T>(Resources content, string relativePath)
         where T : class
     {
-        string path = Path.Join(root, relativePath);
-        if (Directory.Exists(path))
+        ResourceResult<string> file = content.ReadText(relativePath);
+        if (file.Value is not { } text)
         {
-            throw FolderInsteadOfFile(relativePath);
-        }
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(relativePath, "file", "cannot be read (" + e.Message + ")");
+            throw new ContentException(relativePath, "file", file.Problem);
         }
 
         if (text.Length > DesignLimits.MaxFileChars)
@@ -48,9 +40,6 @@ internal static class JsonContentReader
             throw new ContentException(relativePath, e.Path ?? "$", "malformed JSON (" + FirstSentence(e.Message) + ")");
         }
     }
-
-    /// <summary>The problem of a content file whose name is taken by a folder.</summary>
-    public static ContentException FolderInsteadOfFile(string relativePath) => new(relativePath, "file", "is a folder, not a file");
 
     private static string FirstSentence(string message)
     {

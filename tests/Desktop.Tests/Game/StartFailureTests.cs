@@ -3,40 +3,28 @@ using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Interface.Typography;
+using MatchRunner.Engine.Platform;
+using MatchRunner.Engine.Storage;
 
 namespace MatchRunner.Desktop.Tests.Game;
 
 /// <summary>Refused content stops the game with its reason shown in the window, not a blank screen.</summary>
-public sealed class StartFailureTests : IDisposable
+/// <remarks>The world runs on an in-memory disk holding a copy of the shipped content, where its saves go too.</remarks>
+public sealed class StartFailureTests
 {
-    private readonly TempFolder _content = new("mr-broken-content-");
-    private readonly TempFolder _data = new("mr-broken-data-");
+    private readonly MemoryFileSystem _disk = new();
 
-    public StartFailureTests()
-    {
-        foreach (string file in Directory.EnumerateFiles(ContentLoader.DefaultRoot, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Join(_content.Path, Path.GetRelativePath(ContentLoader.DefaultRoot, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    public void Dispose()
-    {
-        _content.Dispose();
-        _data.Dispose();
-    }
+    public StartFailureTests() => _disk.SeedCopy(new PhysicalFileSystem(), Resources.DefaultContentRoot, Resources.DefaultContentRoot);
 
     [Fact]
     public void Broken_content_fails_the_build_and_the_window_shows_why()
     {
-        File.WriteAllText(Path.Join(_content.Path, "definitions", "core.json"), "{");
+        _disk.SeedFile(Path.Join(Resources.DefaultContentRoot, "definitions", "core.json"), "{");
         var sink = new CaptureLogSink();
         var log = new Log();
         log.AddSink(sink);
-        World world = WorldWithData(log);
-        var builder = new MatchRunnerSceneBuilder { ContentRoot = _content.Path };
+        World world = WorldOnDisk(log);
+        var builder = new MatchRunnerSceneBuilder();
 
         bool started = builder.Build(world, new DesktopOptions());
 
@@ -51,17 +39,16 @@ public sealed class StartFailureTests : IDisposable
     [Fact]
     public void Sound_content_builds_the_game()
     {
-        var builder = new MatchRunnerSceneBuilder { ContentRoot = _content.Path };
+        var builder = new MatchRunnerSceneBuilder();
 
-        Assert.True(builder.Build(WorldWithData(null), new DesktopOptions()));
+        Assert.True(builder.Build(WorldOnDisk(new Log()), new DesktopOptions()));
         Assert.NotNull(builder.Game);
     }
 
-    /// <summary>A world that keeps its saves in this test's folder, away from the player's.</summary>
-    private World WorldWithData(Log? log)
+    private World WorldOnDisk(Log log)
     {
-        var world = new World(log);
-        world.Application.PersistentDataPath = _data.Path;
+        var world = new World(log, new AppEnvironment(log, fileSystem: _disk));
+        world.Application.PersistentDataPath = "/data";
         return world;
     }
 }

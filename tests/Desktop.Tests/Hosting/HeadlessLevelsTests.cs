@@ -67,7 +67,7 @@ public sealed class HeadlessLevelsTests : IDisposable
 
         var world = new World(new Log(), seed: seed);
         world.Application.PersistentDataPath = Path.Join(_data.Path, "in-process");
-        PlayableGame game = PlayableGameBuilder.Build(world, ContentLoader.Load(ContentLoader.DefaultRoot).Content!);
+        PlayableGame game = PlayableGameBuilder.Build(world, ContentLoader.LoadShipped().Content!);
         world.Input.Source = new AutoPlayer(world, game.Core);
         var lines = new StringWriter();
         Assert.Equal(0, new HeadlessLevelRunner(world, game, lines).Run(levels));

@@ -55,6 +55,62 @@ public class ResourcesTests
         Assert.True(_capture.Contains(LogLevel.Error, "resource 'locales/de' not found in '/game/content'"));
     }
 
+    [Theory]
+    [InlineData("locales", ResourceStatus.WrongKind, "is a folder, not a file")]
+    [InlineData("locales/de.txt", ResourceStatus.Missing, "is missing")]
+    [InlineData("../secret.txt", ResourceStatus.Refused, "leaves the content folder (a content path is relative and has no '..')")]
+    [InlineData("latin1.txt", ResourceStatus.NotText, "is not UTF-8 text (Unable to translate bytes [E9] at index 1")]
+    public void A_strict_read_says_why_there_is_no_text_and_logs_nothing(string path, ResourceStatus status, string problem)
+    {
+        _disk.SeedFile(Root + "/latin1.txt", [0x63, 0xE9]);
+
+        ResourceResult<string> read = _resources.ReadText(path);
+
+        Assert.Null(read.Value);
+        Assert.Equal(status, read.Status);
+        Assert.StartsWith(problem, read.Problem, StringComparison.Ordinal);
+        Assert.Empty(_capture.Entries);
+    }
+
+    [Fact]
+    public void A_folder_lists_the_names_directly_inside_it()
+    {
+        _disk.SeedFile(Root + "/locales/old/fr.txt", "salut");
+
+        ResourceResult<IReadOnlyList<FolderEntry>> listed = _resources.ListFolder("locales");
+
+        Assert.Equal(ResourceStatus.Found, listed.Status);
+        Assert.Equal([new FolderEntry("fr.txt", false), new FolderEntry("old", true)], listed.Value!.OrderBy(e => e.Name, StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Version.json", ResourceStatus.WrongKind, "is a file, not a folder")]
+    [InlineData("sections", ResourceStatus.Missing, "is missing")]
+    [InlineData("..", ResourceStatus.Refused, "leaves the content folder")]
+    [InlineData("/game", ResourceStatus.Refused, "leaves the content folder")]
+    public void A_folder_that_cannot_be_listed_says_why(string path, ResourceStatus status, string problem)
+    {
+        ResourceResult<IReadOnlyList<FolderEntry>> listed = _resources.ListFolder(path);
+
+        Assert.Null(listed.Value);
+        Assert.Equal(status, listed.Status);
+        Assert.StartsWith(problem, listed.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failing_disk_is_reported_for_reads_and_listings_and_logged_by_the_loading_call()
+    {
+        var faulty = new FaultInjectingFileSystem(_disk);
+        faulty.FailOn(FileOperation.Read);
+        faulty.FailOn(FileOperation.List);
+        var resources = new Resources(faulty, _log, Root);
+
+        Assert.Equal("cannot be read (injected failure at Read)", resources.ReadText("Version.json").Problem);
+        Assert.Equal("cannot be listed (injected failure at List)", resources.ListFolder("locales").Problem);
+        Assert.Null(resources.LoadText("Version.json"));
+        Assert.True(_capture.Contains(LogLevel.Error, "resource 'Version.json' cannot be read (injected failure at Read)"));
+    }
+
     [Fact]
     public void Records_load_from_json_and_a_broken_one_is_logged()
     {

@@ -9,7 +9,7 @@ internal static class BotRun
     /// <summary>A world of <paramref name="seed"/> holding the shipped game, its progress kept in <paramref name="dataDir"/>.</summary>
     public static (World World, PlayableGame Game) Build(int seed, string dataDir)
     {
-        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
+        GameContent content = ContentLoader.LoadShipped().Content!;
         var world = new World(new Log(), seed: seed);
         world.Application.PersistentDataPath = dataDir;
         PlayableGame game = PlayableGameBuilder.Build(world, content);

@@ -27,7 +27,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : IDisposable
     [InlineData(2024)]
     public void The_bot_wins_every_starter_level(int seed)
     {
-        int authored = ContentLoader.Load(ContentLoader.DefaultRoot).Content!.Def.GetProgression().levels.Sum(l => l.levelCount);
+        int authored = ContentLoader.LoadShipped().Content!.Def.GetProgression().levels.Sum(l => l.levelCount);
         (HeadlessLevelRunner runner, StringWriter lines) = Runner(seed, _data.Path);
         int exit = runner.Run(authored);
         output.WriteLine(lines.ToString());

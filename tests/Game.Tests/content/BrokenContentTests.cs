@@ -1,14 +1,13 @@
 namespace MatchRunner.Game.Tests.content;
 
-public sealed class BrokenContentTests : IDisposable
+public sealed class BrokenContentTests
 {
     private readonly ContentFolderCopy _copy = new();
-
-    public void Dispose() => _copy.Dispose();
 
     [Theory]
     [InlineData("definitions/progression.json", "\"levels\": [", "\"levels\": [[", "definitions/progression.json: $.levels", "malformed JSON")]
     [InlineData("definitions/progression.json", "\"easy_coin_line\",", "\"no_such_piece\",", "definitions/progression.json: sections[0]", "unknown section 'no_such_piece'")]
+    [InlineData("definitions/progression.json", "\"easy_coin_line\",", "\"../sections/easy_coin_line\",", "definitions/progression.json: sections[0]", "unknown section '../sections/easy_coin_line'")]
     [InlineData("definitions/progression.json", "{ \"element\": \"SOFT\", \"weight\": 1 }", "{ \"element\": \"SOFTY\", \"weight\": 1 }", "definitions/progression.json: levels[2].randomDiffObjectifsGender[0]", "unknown gender type 'SOFTY'")]
     [InlineData("definitions/progression.json", "\"finalSection\": \"final\",", "", "definitions/progression.json: finalSection", "no final piece")]
     [InlineData("definitions/progression.json", "\"finalSection\": \"final\",", "\"finalSection\": \"safe_zone\",", "definitions/progression.json: finalSection", "has no win zone")]
@@ -29,12 +28,9 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("definitions/scene.json", "\"seaColor\": \"#3d9fc4\"", "\"seaColor\": \"sea\"", "definitions/scene.json: backdrop.seaColor", "is not a colour")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
-        string path = Path.Join(_copy.Root, file);
-        string text = File.ReadAllText(path);
-        Assert.Contains(find, text, StringComparison.Ordinal);
-        File.WriteAllText(path, text.Replace(find, replace, StringComparison.Ordinal));
+        _copy.Replace(file, find, replace);
 
-        ContentLoadResult result = ContentLoader.Load(_copy.Root);
+        ContentLoadResult result = _copy.Load();
 
         Assert.Null(result.Content);
         Assert.NotNull(result.Error);
@@ -46,11 +42,9 @@ public sealed class BrokenContentTests : IDisposable
     [Fact]
     public void A_missing_file_is_refused_by_name()
     {
-        File.Delete(Path.Join(_copy.Root, "definitions/player.json"));
+        _copy.Delete("definitions/player.json");
 
-        ContentLoadResult result = ContentLoader.Load(_copy.Root);
-
-        Assert.StartsWith("definitions/player.json: file: cannot be read", result.Error, StringComparison.Ordinal);
+        Assert.Equal("definitions/player.json: file: is missing", _copy.Load().Error);
     }
 
     [Theory]
@@ -58,9 +52,7 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("definitions/player.json")]
     public void A_file_replaced_by_a_folder_is_named_as_a_folder(string file)
     {
-        string path = Path.Join(_copy.Root, file);
-        File.Delete(path);
-        Directory.CreateDirectory(path);
+        _copy.ReplaceByFolder(file);
 
         Assert.Equal(file + ": file: is a folder, not a file", _copy.Load().Error);
     }
@@ -68,24 +60,21 @@ public sealed class BrokenContentTests : IDisposable
     [Fact]
     public void An_unknown_start_type_is_refused_when_the_start_type_is_not_drawn()
     {
-        string path = Path.Join(_copy.Root, "definitions/core.json");
-        string text = File.ReadAllText(path)
-            .Replace("\"genderValueStart\": \"ANDROGYNOUS\"", "\"genderValueStart\": \"NOBODY\"", StringComparison.Ordinal)
-            .Replace("\"randomGenderValueStart\": true", "\"randomGenderValueStart\": false", StringComparison.Ordinal);
-        File.WriteAllText(path, text);
+        _copy.Replace("definitions/core.json", "\"genderValueStart\": \"ANDROGYNOUS\"", "\"genderValueStart\": \"NOBODY\"");
+        _copy.Replace("definitions/core.json", "\"randomGenderValueStart\": true", "\"randomGenderValueStart\": false");
 
-        Assert.Equal("definitions/core.json: player.genderValueStart: unknown gender type 'NOBODY'", ContentLoader.Load(_copy.Root).Error);
+        Assert.Equal("definitions/core.json: player.genderValueStart: unknown gender type 'NOBODY'", _copy.Load().Error);
     }
 
     [Fact]
     public void A_refused_custom_folder_is_logged_and_the_shipped_content_is_used()
     {
-        File.WriteAllText(Path.Join(_copy.Root, "definitions/core.json"), "{");
+        _copy.Write("definitions/core.json", "{");
         var sink = new MatchRunner.Engine.Diagnostics.CaptureLogSink();
         var log = new MatchRunner.Engine.Diagnostics.Log();
         log.AddSink(sink);
 
-        GameContent? content = ContentLoader.LoadWithFallback(_copy.Root, log);
+        GameContent? content = ContentLoader.LoadWithFallback(_copy.Content, log);
 
         Assert.NotNull(content);
         Assert.Single(sink.Messages(MatchRunner.Engine.Diagnostics.LogLevel.Error), m => m.StartsWith("content refused: definitions/core.json", StringComparison.Ordinal));

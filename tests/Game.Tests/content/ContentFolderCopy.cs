@@ -1,36 +1,46 @@
+using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Storage;
+
 namespace MatchRunner.Game.Tests.content;
 
-/// <summary>A private copy of the shipped content folder that a test may break, deleted when disposed.</summary>
-internal sealed class ContentFolderCopy : IDisposable
+/// <summary>The shipped content copied onto an in-memory disk, for a test to break without touching real files.</summary>
+internal sealed class ContentFolderCopy
 {
-    public ContentFolderCopy() => CopyDirectory(ContentLoader.DefaultRoot, Root);
+    /// <summary>Where the copy sits on the in-memory disk.</summary>
+    public const string Root = "/game/content";
 
-    public string Root { get; } = Path.Join(Path.GetTempPath(), "mr-content-" + Guid.NewGuid().ToString("N"));
+    public ContentFolderCopy() => Disk.SeedCopy(new PhysicalFileSystem(), Resources.DefaultContentRoot, Root);
 
-    public void Dispose() => Directory.Delete(Root, true);
+    public MemoryFileSystem Disk { get; } = new();
+
+    /// <summary>The copy as the loader reads it.</summary>
+    public Resources Content => Through(Disk);
+
+    public static string PathOf(string file) => Root + "/" + file;
+
+    public string Read(string file) => Disk.ReadAllText(PathOf(file));
+
+    public void Write(string file, string text) => Disk.SeedFile(PathOf(file), text);
 
     /// <summary>Replaces <paramref name="find"/>, which must be there, by <paramref name="replace"/> in one file of the copy.</summary>
     public void Replace(string file, string find, string replace)
     {
-        string path = Path.Join(Root, file);
-        string text = File.ReadAllText(path);
+        string text = Read(file);
         Assert.Contains(find, text, StringComparison.Ordinal);
-        File.WriteAllText(path, text.Replace(find, replace, StringComparison.Ordinal));
+        Write(file, text.Replace(find, replace, StringComparison.Ordinal));
     }
 
-    public ContentLoadResult Load() => ContentLoader.Load(Root);
+    public void Delete(string file) => Disk.DeleteFile(PathOf(file));
 
-    private static void CopyDirectory(string from, string to)
+    /// <summary>Puts an empty folder where <paramref name="file"/> was.</summary>
+    public void ReplaceByFolder(string file)
     {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Join(to, Path.GetFileName(file)));
-        }
-
-        foreach (string folder in Directory.GetDirectories(from))
-        {
-            CopyDirectory(folder, Path.Join(to, Path.GetFileName(folder)));
-        }
+        Delete(file);
+        Disk.CreateDirectory(PathOf(file));
     }
+
+    public ContentLoadResult Load() => ContentLoader.Load(Content);
+
+    /// <summary>The copy read through <paramref name="disk"/>, a wrapper around <see cref="Disk"/> that makes steps fail.</summary>
+    public static Resources Through(IFileSystem disk) => new(disk, new Log(), Root);
 }

@@ -1,7 +1,7 @@
 namespace MatchRunner.Game.Tests.content;
 
 /// <summary>Design values outside their limits are refused at load, naming the file, the entry and the problem.</summary>
-public sealed class DesignLimitTests : IDisposable
+public sealed class DesignLimitTests
 {
     private const string Core = "definitions/core.json";
     private const string Player = "definitions/player.json";
@@ -9,8 +9,6 @@ public sealed class DesignLimitTests : IDisposable
     private const string Progression = "definitions/progression.json";
 
     private readonly ContentFolderCopy _copy = new();
-
-    public void Dispose() => _copy.Dispose();
 
     public static TheoryData<string, string, string, string, string> CoreCases => new()
     {
@@ -97,11 +95,10 @@ public sealed class DesignLimitTests : IDisposable
     [Fact]
     public void Too_many_section_files_are_refused_before_they_are_read()
     {
-        string sections = Path.Join(_copy.Root, "sections");
-        string piece = File.ReadAllText(Path.Join(sections, "easy_coin_line.json"));
+        string piece = _copy.Read("sections/easy_coin_line.json");
         for (int i = 0; i < 200; i++)
         {
-            File.WriteAllText(Path.Join(sections, $"copy_{i:D3}.json"), piece.Replace("\"easy_coin_line\"", $"\"copy_{i:D3}\"", StringComparison.Ordinal));
+            _copy.Write($"sections/copy_{i:D3}.json", piece.Replace("\"easy_coin_line\"", $"\"copy_{i:D3}\"", StringComparison.Ordinal));
         }
 
         Assert.Equal("sections: folder: holds 214 section files, at most 200 are allowed", _copy.Load().Error);

@@ -10,7 +10,7 @@ public sealed class ShippedContentTests
 
     private static GameContent Load()
     {
-        ContentLoadResult result = ContentLoader.Load(ContentLoader.DefaultRoot);
+        ContentLoadResult result = ContentLoader.LoadShipped();
         Assert.True(result.Succeeded, result.Error);
         return result.Content!;
     }

@@ -20,7 +20,7 @@ public sealed class ShippedFinishTests : IDisposable
 
     private (World World, PlayableGame Game) Start(int seed)
     {
-        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
+        GameContent content = ContentLoader.LoadShipped().Content!;
         var world = new World(seed: seed);
         world.Application.PersistentDataPath = _data.Path;
         PlayableGame game = PlayableGameBuilder.Build(world, content);

@@ -9,7 +9,7 @@ public sealed class ShippedLevelRunTests
 
     private static (World World, CoreController Core, CaptureLogSink Sink) Start(long level, int seed)
     {
-        GameContent content = ContentLoader.Load(ContentLoader.DefaultRoot).Content!;
+        GameContent content = ContentLoader.LoadShipped().Content!;
         var sink = new CaptureLogSink();
         var log = new Log();
         log.AddSink(sink);

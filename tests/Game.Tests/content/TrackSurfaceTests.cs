@@ -13,7 +13,7 @@ public sealed class TrackSurfaceTests
     [Fact]
     public void Every_shipped_piece_lays_collision_free_alternating_tiles_on_its_ground()
     {
-        ContentLoadResult result = ContentLoader.Load(ContentLoader.DefaultRoot);
+        ContentLoadResult result = ContentLoader.LoadShipped();
         Assert.True(result.Succeeded, result.Error);
         TrackSurface surface = result.Content!.Scene.Surface;
 

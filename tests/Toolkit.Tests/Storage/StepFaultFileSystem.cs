@@ -38,6 +38,10 @@ public sealed class StepFaultFileSystem(IFileSystem inner) : IFileSystem
 
     public bool DirectoryExists(string path) => inner.DirectoryExists(path);
 
+    public IReadOnlyList<FolderEntry> ListFolder(string path) => inner.ListFolder(path);
+
+    public string? ResolveLink(string path) => inner.ResolveLink(path);
+
     public void CreateDirectory(string path)
     {
         Step("creating " + path);
@@ -46,6 +50,9 @@ public sealed class StepFaultFileSystem(IFileSystem inner) : IFileSystem
 
     public string ReadAllText(string path) =>
         _unreadable.Contains(path) ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : inner.ReadAllText(path);
+
+    public byte[] ReadAllBytes(string path) =>
+        _unreadable.Contains(path) ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : inner.ReadAllBytes(path);
 
     public void DeleteFile(string path)
     {
