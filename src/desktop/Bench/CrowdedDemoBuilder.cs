@@ -4,6 +4,7 @@ using MatchRunner.Desktop.Hosting;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
+using Velto.Toolkit;
 
 namespace MatchRunner.Desktop.Bench;
 
@@ -14,6 +15,8 @@ internal sealed class CrowdedDemoBuilder : ISceneBuilder
     private const float StreetGap = 1.5f;
     private const float BlockSpacing = 1.6f;
     private const int BlocksAcross = 6;
+    private const float MinHeight = 0.5f;
+    private const float MaxHeight = 4.5f;
 
     private static readonly Color[] BuildingColors =
     [
@@ -33,7 +36,7 @@ internal sealed class CrowdedDemoBuilder : ISceneBuilder
         }
 
         int existing = CountCubes(world);
-        var random = new Random(Seed);
+        var random = new SeededRandom(Seed);
         SceneObject city = world.CreateObject("City");
         float firstX = _demo.TrackWidth / 2f + StreetGap;
         for (int i = 0; existing + i < _cubeCount; i++)
@@ -41,11 +44,11 @@ internal sealed class CrowdedDemoBuilder : ISceneBuilder
             int column = i % BlocksAcross;
             int row = i / (BlocksAcross * 2);
             float side = i / BlocksAcross % 2 == 0 ? -1f : 1f;
-            float height = 0.5f + random.NextSingle() * 4f;
+            float height = random.MinMax(MinHeight, MaxHeight);
             SceneObject block = world.CreateObject($"Block {i}", city.Transform);
             block.Transform.LocalPosition = new Vector3(side * (firstX + column * BlockSpacing), height / 2f, row * BlockSpacing);
             block.Transform.LocalScale = new Vector3(1.2f, height, 1.2f);
-            block.AddComponent<MeshRenderer>().color = BuildingColors[random.Next(BuildingColors.Length)];
+            block.AddComponent<MeshRenderer>().color = random.ListElem(BuildingColors);
         }
 
         return true;

@@ -36,7 +36,7 @@ internal static class RenderBench
 
         renderer.Prepare();
         world.Step(HeadlessHost.FixedFrameStep);
-        TimeSpan firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        TimeSpan firstFrame = ProcessUptime.Elapsed;
         for (int i = 0; i < WarmUpFrames; i++)
         {
             world.Step(HeadlessHost.FixedFrameStep);

@@ -10,14 +10,14 @@ namespace MatchRunner.Desktop.Demo;
 /// <summary>Makes the demo button react to clicks: its label counts them and its colour changes.</summary>
 public sealed class DemoClickCounter : Behaviour
 {
-    public Image? background;
-    public Text? label;
-    public Color clickedColor = Color.Green;
+    public Image? Background { get; set; }
+    public Text? Label { get; set; }
+    public Color ClickedColor { get; set; } = Color.Green;
 
-    /// <summary>Plays <see cref="clickSound"/> on every click.</summary>
-    public AudioSource? speaker;
+    /// <summary>Plays <see cref="ClickSound"/> on every click.</summary>
+    public AudioSource? Speaker { get; set; }
 
-    public AudioClip? clickSound;
+    public AudioClip? ClickSound { get; set; }
 
     /// <summary>Clicks seen so far.</summary>
     public int Clicks { get; private set; }
@@ -25,9 +25,9 @@ public sealed class DemoClickCounter : Behaviour
     public void Count()
     {
         Clicks++;
-        label?.Text = string.Create(CultureInfo.InvariantCulture, $"CLICKED \u00d7{Clicks}");
-        background?.Color = clickedColor;
-        speaker?.PlayOneShot(clickSound);
+        Label?.Text = string.Create(CultureInfo.InvariantCulture, $"CLICKED \u00d7{Clicks}");
+        Background?.Color = ClickedColor;
+        Speaker?.PlayOneShot(ClickSound);
         Log.Info($"demo button clicked ({Clicks})");
     }
 }

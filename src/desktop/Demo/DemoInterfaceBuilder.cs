@@ -62,15 +62,15 @@ public static class DemoInterfaceBuilder
         button.TargetGraphic = buttonBack;
 
         DemoProgress progress = canvasObject.AddComponent<DemoProgress>();
-        progress.bar = bar;
-        progress.gauge = ring;
+        progress.Bar = bar;
+        progress.Gauge = ring;
         DemoClickCounter counter = buttonBack.SceneObject.AddComponent<DemoClickCounter>();
-        counter.background = buttonBack;
-        counter.label = buttonLabel;
-        counter.clickedColor = ButtonClickedColor;
-        counter.speaker = buttonBack.SceneObject.AddComponent<AudioSource>();
-        counter.speaker.playOnAwake = false;
-        counter.clickSound = ProceduralAudio.Sweep("Click", 660f, 1320f, 0.12f, 0.4f);
+        counter.Background = buttonBack;
+        counter.Label = buttonLabel;
+        counter.ClickedColor = ButtonClickedColor;
+        counter.Speaker = buttonBack.SceneObject.AddComponent<AudioSource>();
+        counter.Speaker.playOnAwake = false;
+        counter.ClickSound = ProceduralAudio.Sweep("Click", 660f, 1320f, 0.12f, 0.4f);
         button.OnClick.AddListener(counter.Count);
     }
 

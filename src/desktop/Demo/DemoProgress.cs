@@ -7,16 +7,16 @@ namespace MatchRunner.Desktop.Demo;
 /// <summary>Sweeps the demo's progress bar and gauge ring so the fills are seen moving.</summary>
 public sealed class DemoProgress : Behaviour
 {
-    public Image? bar;
-    public Image? gauge;
+    public Image? Bar { get; set; }
+    public Image? Gauge { get; set; }
 
     /// <summary>Seconds for one full sweep.</summary>
-    public float period = 4f;
+    public float Period { get; set; } = 4f;
 
     protected override void Update()
     {
-        float t = MathX.PingPong(Time.GameTime / period * 2f, 1f);
-        bar?.FillAmount = MathX.Lerp(0.15f, 1f, t);
-        gauge?.FillAmount = MathX.Lerp(0.1f, 0.9f, t);
+        float t = MathX.PingPong(Time.GameTime / Period * 2f, 1f);
+        Bar?.FillAmount = MathX.Lerp(0.15f, 1f, t);
+        Gauge?.FillAmount = MathX.Lerp(0.1f, 0.9f, t);
     }
 }

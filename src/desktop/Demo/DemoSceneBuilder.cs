@@ -87,7 +87,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         shadowSprite.sprite = new Sprite("Shadow", shape: SpriteShape.Circle);
         shadowSprite.color = ShadowColor;
         shadowSprite.size = new Vector2(1.3f, 1.3f);
-        roller.shadow = shadow.Transform;
+        roller.Shadow = shadow.Transform;
 
         ParticleSystem sparkles = ball.AddComponent<ParticleSystem>();
         sparkles.shapeAngle = 180f;

@@ -69,7 +69,7 @@ internal sealed class WindowHost
             audio?.Tick();
             if (frames == 1 && _options.Dev)
             {
-                TimeSpan startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                TimeSpan startUp = ProcessUptime.Elapsed;
                 world.Log.Info($"first frame {startUp.TotalMilliseconds:0} ms after the process started");
             }
 

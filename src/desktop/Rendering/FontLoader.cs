@@ -20,9 +20,9 @@ internal static class FontLoader
     ];
 
     /// <summary>The loaded font and whether it is the shipped TrueType font (false means the built-in fallback).</summary>
-    public static (Font Font, bool IsTrueType) Load(Log log)
+    public static (Font Font, bool IsTrueType) Load(Log log, IFileSystem disk)
     {
-        if (!File.Exists(FontPath))
+        if (!disk.FileExists(FontPath))
         {
             log.Warning($"font '{FontPath}' not found: using the built-in font");
             return (Raylib.GetFontDefault(), false);

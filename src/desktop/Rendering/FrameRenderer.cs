@@ -26,9 +26,9 @@ internal sealed class FrameRenderer : IDisposable
         _world = world;
         _playArea = playArea;
         _look = look;
-        _textures = new TextureCache(world.Log);
+        _textures = new TextureCache(world.Log, world.Application.FileSystem);
         _scene = new SceneRenderer(world.Log, look, _textures);
-        (Font, FontIsTrueType) = FontLoader.Load(world.Log);
+        (Font, FontIsTrueType) = FontLoader.Load(world.Log, world.Application.FileSystem);
         _interface = new InterfaceRenderer(new FontMetrics(Font), _textures);
     }
 
@@ -96,7 +96,7 @@ internal sealed class FrameRenderer : IDisposable
             string? folder = Path.GetDirectoryName(fullPath);
             if (folder is not null)
             {
-                Directory.CreateDirectory(folder);
+                _world.Application.FileSystem.CreateDirectory(folder);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,9 +11,14 @@ internal sealed class TextureCache : IDisposable
     private static readonly string ContentFolder = Resources.DefaultContentRoot + Path.DirectorySeparatorChar;
 
     private readonly Log _log;
+    private readonly IFileSystem _disk;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
-    public TextureCache(Log log) => _log = log;
+    public TextureCache(Log log, IFileSystem disk)
+    {
+        _log = log;
+        _disk = disk;
+    }
 
     /// <summary>The texture for a path relative to the content folder, or null when it cannot be loaded.</summary>
     public Texture2D? Get(string relativePath)
@@ -44,7 +49,7 @@ internal sealed class TextureCache : IDisposable
     private Texture2D? Load(string relativePath)
     {
         string path = Path.GetFullPath(Path.Combine(ContentFolder, relativePath));
-        if (!path.StartsWith(ContentFolder, StringComparison.Ordinal) || !File.Exists(path))
+        if (!path.StartsWith(ContentFolder, StringComparison.Ordinal) || !_disk.FileExists(path))
         {
             _log.Warning($"sprite image '{relativePath}' not found under content: drawing its shape instead");
             return null;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Mathematics;
 
@@ -18,6 +19,7 @@ public sealed class AnimationCurve
     public CurveWrapMode postWrapMode = CurveWrapMode.Clamp;
 
     [SerializeField]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "A serialized field keeps its stored name, like the wrap modes beside it.")]
     private Keyframe[] keys = [];
 
     /// <summary>The key array last checked for order; a different array (loaded or copied) is sorted once before use.</summary>

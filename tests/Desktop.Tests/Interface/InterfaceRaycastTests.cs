@@ -57,8 +57,8 @@ public sealed class InterfaceRaycastTests
 
         DemoClickCounter counter = ClickAt(area, ButtonCentreInWindow(area));
 
-        Assert.Equal("CLICKED \u00d71", counter.label!.Text);
-        Assert.Equal(DemoInterfaceBuilder.ButtonClickedColor, counter.background!.Color);
+        Assert.Equal("CLICKED \u00d71", counter.Label!.Text);
+        Assert.Equal(DemoInterfaceBuilder.ButtonClickedColor, counter.Background!.Color);
     }
 
     [Fact]
