@@ -20,10 +20,10 @@ public abstract class SavedDataController<DataType> : Component
     private DataType? savedData;
 
     [NonSerialized]
-    private bool writesHeldBack;
+    private bool _writesHeldBack;
 
     [NonSerialized]
-    private bool lastWriteFailed;
+    private bool _lastWriteFailed;
 
     protected SavedDataController(string dataPath) => this.dataPath = dataPath;
 
@@ -46,14 +46,14 @@ public abstract class SavedDataController<DataType> : Component
     public PersistentStorage? Storage { get; set; }
 
     /// <summary>True when the stored file could not be read this run, so saves stay in memory.</summary>
-    public bool WritesHeldBack => writesHeldBack;
+    public bool WritesHeldBack => _writesHeldBack;
 
     /// <summary>What the load of this run found; null until the record was first read.</summary>
     public StoredRecordStatus? LoadStatus { get; private set; }
 
     /// <summary>True when progress is not reaching the disk: writes are held back, or the last save failed (a data
     /// folder that cannot be written, for example).</summary>
-    public bool ProgressNotKept => writesHeldBack || lastWriteFailed;
+    public bool ProgressNotKept => _writesHeldBack || _lastWriteFailed;
 
     /// <summary>The record; the first read loads it. Setting only replaces the record in memory.</summary>
     public DataType SavedData
@@ -70,7 +70,7 @@ public abstract class SavedDataController<DataType> : Component
         LoadStatus = status;
         if (status is StoredRecordStatus.Unreadable or StoredRecordStatus.UnreadableRestoredFromBackup)
         {
-            writesHeldBack = true;
+            _writesHeldBack = true;
             string playedRecord = loaded is null ? "an initial record" : "the record from the backup";
             storage.Log.Error("Playing on with " + playedRecord + " in memory; progress of this run will not be saved", storage);
         }
@@ -82,7 +82,7 @@ public abstract class SavedDataController<DataType> : Component
 
         DataType initial = GetInitialData();
         savedData = initial;
-        if (!writesHeldBack)
+        if (!_writesHeldBack)
         {
             SaveData();
         }
@@ -104,13 +104,13 @@ public abstract class SavedDataController<DataType> : Component
         RaiseStoredPlayerDataUpdated();
         DataType record = SavedData;
         PersistentStorage storage = RequireStorage();
-        if (writesHeldBack)
+        if (_writesHeldBack)
         {
             storage.Log.Warning("Saved data not written: the stored file could not be read at start and is kept as it is", storage);
             return;
         }
 
-        lastWriteFailed = !storage.SaveData(dataPath, record);
+        _lastWriteFailed = !storage.SaveData(dataPath, record);
     }
 
     /// <summary>Replaces the record with a new initial one and writes it.</summary>

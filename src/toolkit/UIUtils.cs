@@ -13,7 +13,7 @@ public static class UIUtils
     private const int TypicalHitCount = 8;
 
     [ThreadStatic]
-    private static List<RaycastResult>? hits;
+    private static List<RaycastResult>? _hits;
 
     /// <summary>Whether a screen point (pixels, origin bottom left) lies on a button or an input blocker of the interface.</summary>
     /// <remarks>
@@ -26,7 +26,7 @@ public static class UIUtils
             return false;
         }
 
-        List<RaycastResult> results = hits ??= new List<RaycastResult>(TypicalHitCount);
+        List<RaycastResult> results = _hits ??= new List<RaycastResult>(TypicalHitCount);
         eventSystem.RaycastAll(inputPos, results);
         for (int i = 0; i < results.Count; i++)
         {

@@ -35,8 +35,8 @@ internal sealed unsafe partial class RawButtonWatch
     private const int MiddleButton = 2;
     private const int RightButton = 3;
 
-    private static nint s_display;
-    private static nint s_previousErrorHandler;
+    private static nint _watchedDisplay;
+    private static nint _previousErrorHandler;
 
     private readonly nint _display;
     private readonly int _opcode;
@@ -53,7 +53,7 @@ internal sealed unsafe partial class RawButtonWatch
     /// crashed window creation.</remarks>
     public static RawButtonWatch? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() || s_display != 0 || Environment.GetEnvironmentVariable("DISPLAY") is null)
+        if (!OperatingSystem.IsLinux() || _watchedDisplay != 0 || Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
             return null;
         }
@@ -75,7 +75,7 @@ internal sealed unsafe partial class RawButtonWatch
     /// <summary>Takes the next button event since the last call; null when none is waiting or the watch failed.</summary>
     public ButtonStroke? Next()
     {
-        while (s_display != 0 && XPending(_display) > 0)
+        while (_watchedDisplay != 0 && XPending(_display) > 0)
         {
             EventBuffer buffer;
             XNextEvent(_display, &buffer);
@@ -107,12 +107,12 @@ internal sealed unsafe partial class RawButtonWatch
             return null;
         }
 
-        s_display = display;
-        s_previousErrorHandler = XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&OnError);
+        _watchedDisplay = display;
+        _previousErrorHandler = XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&OnError);
         int opcode = 0;
         bool usable = XQueryExtension(display, InputExtension, &opcode, out _, out _) != 0 && TrySelectRawButtons(display);
         XSync(display, 0);
-        if (!usable || s_display == 0)
+        if (!usable || _watchedDisplay == 0)
         {
             Close(display);
             return null;
@@ -165,8 +165,8 @@ internal sealed unsafe partial class RawButtonWatch
     /// <summary>Gives up the watch: disconnects and hands error reports back to whoever had them before.</summary>
     private static void Close(nint display)
     {
-        s_display = 0;
-        XSetErrorHandler(s_previousErrorHandler);
+        _watchedDisplay = 0;
+        XSetErrorHandler(_previousErrorHandler);
         XCloseDisplay(display);
     }
 
@@ -176,15 +176,15 @@ internal sealed unsafe partial class RawButtonWatch
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(nint display, nint error)
     {
-        if (display == s_display)
+        if (display == _watchedDisplay)
         {
-            s_display = 0;
+            _watchedDisplay = 0;
             return 0;
         }
 
-        return s_previousErrorHandler == 0
+        return _previousErrorHandler == 0
             ? 0
-            : ((delegate* unmanaged[Cdecl]<nint, nint, int>)s_previousErrorHandler)(display, error);
+            : ((delegate* unmanaged[Cdecl]<nint, nint, int>)_previousErrorHandler)(display, error);
     }
 
     [LibraryImport(X11Library)]

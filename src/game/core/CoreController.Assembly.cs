@@ -7,7 +7,7 @@ public partial class CoreController
 {
     private const int MostPiecesPerEntry = 3;
 
-    private readonly List<Transform> containerSnapshot = [];
+    private readonly List<Transform> _containerSnapshot = [];
 
     /// <summary>Clears the previous level: score and currency to 0, pooled objects back to their pools, the rest destroyed.</summary>
     /// <remarks>Destruction takes effect at the end of the frame, so old objects still exist while the new level is built.</remarks>
@@ -22,18 +22,18 @@ public partial class CoreController
         }
 
         PoolsManager.ReleaseAllPooledChildren(dynamicCont);
-        containerSnapshot.Clear();
+        _containerSnapshot.Clear();
         for (int i = 0; i < dynamicCont.ChildCount; i++)
         {
-            containerSnapshot.Add(dynamicCont.GetChild(i));
+            _containerSnapshot.Add(dynamicCont.GetChild(i));
         }
 
-        for (int i = 0; i < containerSnapshot.Count; i++)
+        for (int i = 0; i < _containerSnapshot.Count; i++)
         {
-            PoolsManager.ReleaseObject(containerSnapshot[i].SceneObject);
+            PoolsManager.ReleaseObject(_containerSnapshot[i].SceneObject);
         }
 
-        containerSnapshot.Clear();
+        _containerSnapshot.Clear();
     }
 
     /// <summary>Draws the level's pieces and inserts the turn pieces.</summary>
@@ -50,7 +50,7 @@ public partial class CoreController
     public List<Section> CreateAllSection(List<Section> sectionsPrefabs)
     {
         ProgressionDef progression = Progression;
-        bool right = turnSideRandom.Bool();
+        bool right = _turnSideRandom.Bool();
         // Each entry brings at most a turn piece and a safe zone with it.
         var result = new List<Section>(sectionsPrefabs.Count * MostPiecesPerEntry);
         int c = 0;
@@ -130,7 +130,7 @@ public partial class CoreController
         Player player = World.Instantiate(prefab, dynamicCont);
         player.Transform.Position = Vector3.Zero;
         player.onWin += winHandler;
-        player.onWinCurrrency += currencyHandler;
+        player.onWinCurrrency += _currencyHandler;
         CurrentPlayer = player;
         cam?.SetTarget(player);
     }

@@ -64,11 +64,11 @@ public partial class CoreController : CoreBehaviour
     public readonly GameStateType GS_GAME_OVER;
 
     private readonly Action<int> winHandler;
-    private readonly Action<Transform> currencyHandler;
+    private readonly Action<Transform> _currencyHandler;
     private List<Section>? currentLevelPrefabs;
 
     /// <summary>The generator of the first turn's side: from the world's seed, but apart from the levels' seeds.</summary>
-    private SeededRandom turnSideRandom = null!;
+    private SeededRandom _turnSideRandom = null!;
 
     public CoreController()
     {
@@ -80,7 +80,7 @@ public partial class CoreController : CoreBehaviour
         GS_WON = new GameStateType { startAction = EnterWon };
         GS_GAME_OVER = new GameStateType { startAction = EnterGameOver };
         winHandler = Win;
-        currencyHandler = OnWinCurrency;
+        _currencyHandler = OnWinCurrency;
     }
 
     public event Action? onWarmup;
@@ -131,7 +131,7 @@ public partial class CoreController : CoreBehaviour
         }
 
         random = new SeededRandom(World.DeriveSeed(LevelSeedStream));
-        turnSideRandom = new SeededRandom(World.DeriveSeed(TurnSideSeedStream));
+        _turnSideRandom = new SeededRandom(World.DeriveSeed(TurnSideSeedStream));
         currentSeed = random.Next();
     }
 

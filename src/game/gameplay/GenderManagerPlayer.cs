@@ -22,9 +22,9 @@ public class GenderManagerPlayer : CoreBehaviour
     private PickUpItemHandler? pickUpItemHandler;
     private CoreController? core;
     private AppController? app;
-    private Action? hideSprite;
-    private Action? showSprite;
-    private bool warnedModel;
+    private Action? _hideSprite;
+    private Action? _showSprite;
+    private bool _warnedModel;
 
     /// <summary>Raised with the new value after every value change caused by an item.</summary>
     public event Action<int>? onUpdateGenderValue;
@@ -54,23 +54,23 @@ public class GenderManagerPlayer : CoreBehaviour
             listGender[i].BindAllStates();
         }
 
-        hideSprite = HideSprite;
-        showSprite = ShowSprite;
+        _hideSprite = HideSprite;
+        _showSprite = ShowSprite;
         // The application controller sits beside the level in the game scene rather than above it.
         app = GetComponentInParent<AppController>(true) ?? World.FindFirst<AppController>(true);
         core = app?.coreGame ?? GetComponentInParent<CoreController>(true);
         if (core is not null)
         {
-            core.onWarmup += hideSprite;
-            core.onGameOver += hideSprite;
-            core.onRevive += hideSprite;
-            core.onGameStarted += showSprite;
+            core.onWarmup += _hideSprite;
+            core.onGameOver += _hideSprite;
+            core.onRevive += _hideSprite;
+            core.onGameStarted += _showSprite;
         }
 
         if (app is not null)
         {
-            app.onLevelCleared += hideSprite;
-            app.onGameExited += hideSprite;
+            app.onLevelCleared += _hideSprite;
+            app.onGameExited += _hideSprite;
         }
     }
 
@@ -179,16 +179,16 @@ public class GenderManagerPlayer : CoreBehaviour
         // The game's controllers outlive every character: leaving their events keeps dead characters collectable.
         if (core is not null)
         {
-            core.onWarmup -= hideSprite;
-            core.onGameOver -= hideSprite;
-            core.onRevive -= hideSprite;
-            core.onGameStarted -= showSprite;
+            core.onWarmup -= _hideSprite;
+            core.onGameOver -= _hideSprite;
+            core.onRevive -= _hideSprite;
+            core.onGameStarted -= _showSprite;
         }
 
         if (app is not null)
         {
-            app.onLevelCleared -= hideSprite;
-            app.onGameExited -= hideSprite;
+            app.onLevelCleared -= _hideSprite;
+            app.onGameExited -= _hideSprite;
         }
 
         if (pickUpItemHandler is not null)
@@ -237,12 +237,12 @@ public class GenderManagerPlayer : CoreBehaviour
 
     private void WarnModelOnce(TypeGender typeGender)
     {
-        if (warnedModel)
+        if (_warnedModel)
         {
             return;
         }
 
-        warnedModel = true;
+        _warnedModel = true;
         Log.Error($"gender type '{typeGender.name}' has id {typeGender.id} but the character has {listGender.Count} models: the model is left unchanged", this);
     }
 }

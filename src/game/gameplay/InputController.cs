@@ -18,7 +18,7 @@ public class InputController : Behaviour
     private bool downValid;
 
     /// <summary>The listener that has seen this touch go down, or null when none has yet.</summary>
-    private IInputsListener? downListener;
+    private IInputsListener? _downListener;
 
     protected override void Update()
     {
@@ -40,8 +40,8 @@ public class InputController : Behaviour
                 return;
             }
 
-            downListener = CurrentListener();
-            downListener?.InputDown(screenPosition);
+            _downListener = CurrentListener();
+            _downListener?.InputDown(screenPosition);
             downValid = true;
             return;
         }
@@ -73,9 +73,9 @@ public class InputController : Behaviour
     private IInputsListener? ListenerAnchoredAt(Vector3 screenPosition)
     {
         IInputsListener? listener = CurrentListener();
-        if (!ReferenceEquals(listener, downListener))
+        if (!ReferenceEquals(listener, _downListener))
         {
-            downListener = listener;
+            _downListener = listener;
             listener?.InputDown(screenPosition);
         }
 

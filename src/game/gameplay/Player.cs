@@ -43,13 +43,13 @@ public class Player : CoreBehaviour
     /// <summary>Raised for every currency item collected, with the running object's transform.</summary>
     public Action<Transform>? onWinCurrrency;
 
-    private WinZone? winZone;
-    private Vector3 revivePosition;
-    private Quaternion reviveRotation = Quaternion.Identity;
-    private bool hasRevivePoint;
-    private double graceEndTime = double.NegativeInfinity;
-    private Action? turnToEndMark;
-    private Action? walkDone;
+    private WinZone? _winZone;
+    private Vector3 _revivePosition;
+    private Quaternion _reviveRotation = Quaternion.Identity;
+    private bool _hasRevivePoint;
+    private double _graceEndTime = double.NegativeInfinity;
+    private Action? _turnToEndMark;
+    private Action? _walkDone;
 
     public bool Started { get; private set; }
 
@@ -58,15 +58,15 @@ public class Player : CoreBehaviour
     public bool Win { get; private set; }
 
     /// <summary>True for a short while after a revive: hazards let the character through.</summary>
-    public bool IsInGrace => Time.GameTimeAsDouble < graceEndTime;
+    public bool IsInGrace => Time.GameTimeAsDouble < _graceEndTime;
 
     /// <summary>The object that runs along the track (the one carrying the mover).</summary>
     public Transform Runner => movePlayer is { } mover ? mover.Transform : Transform;
 
     protected override void Awake()
     {
-        turnToEndMark = WalkToEndMark;
-        walkDone = TurnLikeEndMark;
+        _turnToEndMark = WalkToEndMark;
+        _walkDone = TurnLikeEndMark;
         if (winHandler is not null)
         {
             winHandler.onWinZone += OnWin;
@@ -86,7 +86,7 @@ public class Player : CoreBehaviour
     /// <summary>Ends the run in the win zone: percentage, reactions, then the short walk onto the zone's end mark.</summary>
     public void OnWin(WinZone zone)
     {
-        winZone = zone;
+        _winZone = zone;
         Win = true;
         winHandler?.WinZone();
         playerGauge?.ActiveGauge(false);
@@ -107,7 +107,7 @@ public class Player : CoreBehaviour
         }
 
         Vector3 look = zone.endPosition.Position - Transform.Position;
-        moveToRotation.StartMove(MathX.LookRotation(look, Vector3.UnitY), FinishTurnDuration, turnToEndMark);
+        moveToRotation.StartMove(MathX.LookRotation(look, Vector3.UnitY), FinishTurnDuration, _turnToEndMark);
     }
 
     /// <summary>Ends the run as lost.</summary>
@@ -129,22 +129,22 @@ public class Player : CoreBehaviour
     public void RememberRevivePoint()
     {
         Transform runner = Runner;
-        revivePosition = runner.Position - (runner.Forward * CoreDef.player.reviveBackDistance);
-        reviveRotation = runner.Rotation;
-        hasRevivePoint = true;
+        _revivePosition = runner.Position - (runner.Forward * CoreDef.player.reviveBackDistance);
+        _reviveRotation = runner.Rotation;
+        _hasRevivePoint = true;
     }
 
     /// <summary>Puts a lost character back behind the hazard, running again, with a short grace period.</summary>
     public void Revive()
     {
-        if (hasRevivePoint)
+        if (_hasRevivePoint)
         {
-            Runner.SetPositionAndRotation(revivePosition, reviveRotation);
-            hasRevivePoint = false;
+            Runner.SetPositionAndRotation(_revivePosition, _reviveRotation);
+            _hasRevivePoint = false;
         }
 
         isDie = false;
-        graceEndTime = Time.GameTimeAsDouble + CoreDef.player.reviveGraceDuration;
+        _graceEndTime = Time.GameTimeAsDouble + CoreDef.player.reviveGraceDuration;
         playerGauge?.ActiveGauge(true);
         genderManagerPlayer?.SetTrigger("Revive");
         movePlayer?.Revived();
@@ -161,15 +161,15 @@ public class Player : CoreBehaviour
 
     private void WalkToEndMark()
     {
-        if (winZone?.endPosition is { } mark && moveToPosition is not null)
+        if (_winZone?.endPosition is { } mark && moveToPosition is not null)
         {
-            moveToPosition.StartMove(mark.Position, FinishWalkDuration, walkDone);
+            moveToPosition.StartMove(mark.Position, FinishWalkDuration, _walkDone);
         }
     }
 
     private void TurnLikeEndMark()
     {
-        if (winZone?.endPosition is { } mark && moveToRotation is not null)
+        if (_winZone?.endPosition is { } mark && moveToRotation is not null)
         {
             moveToRotation.StartMove(mark.Rotation, FinishTurnDuration, null);
         }

@@ -38,11 +38,11 @@ public class PlayerGauge : Behaviour
 
     public float currentPos;
 
-    private float shownRatio;
-    private float targetRatio;
+    private float _shownRatio;
+    private float _targetRatio;
 
     /// <summary>The ratio the bar shows now (0..1).</summary>
-    public float ShownRatio => shownRatio;
+    public float ShownRatio => _shownRatio;
 
     /// <summary>Places the goal marker at the goal value.</summary>
     public void SetGoalGauge(int goal)
@@ -66,8 +66,8 @@ public class PlayerGauge : Behaviour
         SetCurrentGauge(v);
         if (force)
         {
-            targetRatio = ratio;
-            shownRatio = ratio;
+            _targetRatio = ratio;
+            _shownRatio = ratio;
             ApplyFill();
             if (currentTransform is not null)
             {
@@ -86,7 +86,7 @@ public class PlayerGauge : Behaviour
             Replay(boyIcon);
         }
 
-        targetRatio = ratio;
+        _targetRatio = ratio;
     }
 
     public void ActiveGauge(bool active) => SceneObject.SetActive(active);
@@ -101,9 +101,9 @@ public class PlayerGauge : Behaviour
     protected override void Update()
     {
         float step = Time.DeltaTime;
-        if (shownRatio != targetRatio)
+        if (_shownRatio != _targetRatio)
         {
-            shownRatio = MathX.MoveTowards(shownRatio, targetRatio, fillSpeed * step);
+            _shownRatio = MathX.MoveTowards(_shownRatio, _targetRatio, fillSpeed * step);
             ApplyFill();
         }
 
@@ -136,7 +136,7 @@ public class PlayerGauge : Behaviour
             return;
         }
 
-        float length = shownRatio * gaugeWidth;
+        float length = _shownRatio * gaugeWidth;
         Vector3 p = progressionGauge.LocalPosition;
         Vector3 s = progressionGauge.LocalScale;
         progressionGauge.LocalPosition = new Vector3(gaugeWidth - length * 0.5f, p.Y, p.Z);

@@ -22,9 +22,9 @@ public class RunFlow : Behaviour
     [SerializeField]
     internal AppController? app;
 
-    private float stateEnteredAt;
-    private GameStateType? lastState;
-    private bool collected;
+    private float _stateEnteredAt;
+    private GameStateType? _lastState;
+    private bool _collected;
 
     /// <summary>What the defeat being shown offers now.</summary>
     public DefeatOffer Offer { get; private set; }
@@ -42,14 +42,14 @@ public class RunFlow : Behaviour
             return;
         }
 
-        if (!ReferenceEquals(state, lastState))
+        if (!ReferenceEquals(state, _lastState))
         {
-            lastState = state;
-            stateEnteredAt = Time.UnscaledTime;
-            collected = false;
+            _lastState = state;
+            _stateEnteredAt = Time.UnscaledTime;
+            _collected = false;
         }
 
-        float inState = Time.UnscaledTime - stateEnteredAt;
+        float inState = Time.UnscaledTime - _stateEnteredAt;
         UpdateOffer(ReferenceEquals(state, core.GS_GAME_OVER), inState, core);
         ResultShown = ReferenceEquals(state, core.GS_WON) && inState >= timeBeforeAppearWin;
         if (ReferenceEquals(state, core.GS_WARMUP))
@@ -61,9 +61,9 @@ public class RunFlow : Behaviour
         }
         else if (ReferenceEquals(state, core.GS_WON))
         {
-            if (!collected)
+            if (!_collected)
             {
-                collected = true;
+                _collected = true;
                 core.WinCurrencies();
             }
 

@@ -11,7 +11,7 @@ public class SwerveXSmoothMover : Behaviour
 
     private float currentXSpeed;
 
-    private bool warnedSmoothTime;
+    private bool _warnedSmoothTime;
 
     /// <summary>Replaces <paramref name="pos"/>.x with this step's smoothed offset toward <paramref name="targetX"/>.</summary>
     /// <remarks>
@@ -36,12 +36,12 @@ public class SwerveXSmoothMover : Behaviour
 
     private void WarnSmoothTimeOnce()
     {
-        if (warnedSmoothTime)
+        if (_warnedSmoothTime)
         {
             return;
         }
 
-        warnedSmoothTime = true;
+        _warnedSmoothTime = true;
         Log.Warning($"lateral smoothing time {smoothTime} is not positive: the character moves straight toward its target", this);
     }
 }

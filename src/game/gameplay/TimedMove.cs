@@ -12,10 +12,10 @@ public abstract class TimedMove<TPose> : Behaviour where TPose : struct
     private double startTime;
     private float duration;
     private Action? onReach;
-    private bool moving;
+    private bool _moving;
 
     /// <summary>True between <see cref="StartMove"/> and the frame the destination is reached.</summary>
-    protected bool IsMoving => moving;
+    protected bool IsMoving => _moving;
 
     /// <summary>The object's pose that this component moves.</summary>
     protected abstract TPose Pose { get; set; }
@@ -29,7 +29,7 @@ public abstract class TimedMove<TPose> : Behaviour where TPose : struct
         this.duration = duration;
         this.onReach = onReach;
         followDestination = null;
-        moving = true;
+        _moving = true;
         Enabled = true;
     }
 
@@ -42,7 +42,7 @@ public abstract class TimedMove<TPose> : Behaviour where TPose : struct
     protected override void Update()
     {
         // The template may carry this component enabled: nothing moves before the first StartMove.
-        if (!moving)
+        if (!_moving)
         {
             return;
         }
@@ -56,7 +56,7 @@ public abstract class TimedMove<TPose> : Behaviour where TPose : struct
         if (r >= 1f)
         {
             Pose = destination;
-            moving = false;
+            _moving = false;
             Enabled = false;
             onReach?.Invoke();
             return;

@@ -37,7 +37,7 @@ public sealed class HeadlessLevelRunner
     /// <summary>Where the run says, once, that progress is not being saved; nowhere when null.</summary>
     public TextWriter? Notices { get; init; }
 
-    private bool unsavedNoticeGiven;
+    private bool _unsavedNoticeGiven;
 
     /// <summary>Most simulated seconds one level may take before the run counts as failed.</summary>
     public float LevelTimeLimit { get; init; } = 240f;
@@ -63,12 +63,12 @@ public sealed class HeadlessLevelRunner
     /// <summary>The first time progress fails to reach the disk, says so once; the levels play on.</summary>
     private void NoticeUnsavedProgress()
     {
-        if (unsavedNoticeGiven || !_game.App.SavedData.ProgressNotKept || Notices is null)
+        if (_unsavedNoticeGiven || !_game.App.SavedData.ProgressNotKept || Notices is null)
         {
             return;
         }
 
-        unsavedNoticeGiven = true;
+        _unsavedNoticeGiven = true;
         Notices.WriteLine(UnsavedProgressNotice + " (data folder: " + _world.Application.PersistentDataPath + ")");
     }
 

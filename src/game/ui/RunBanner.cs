@@ -46,13 +46,13 @@ public class RunBanner : Behaviour
     [SerializeField]
     internal SavedDataController? saves;
 
-    private float noticeShownAt = float.NaN;
+    private float _noticeShownAt = float.NaN;
 
-    private long shownLevel = -1;
-    private long shownScore = -1;
-    private int shownPercent = -1;
-    private int shownSeconds = -1;
-    private string? shownMessage;
+    private long _shownLevel = -1;
+    private long _shownScore = -1;
+    private int _shownPercent = -1;
+    private int _shownSeconds = -1;
+    private string? _shownMessage;
 
     protected override void Update()
     {
@@ -63,17 +63,17 @@ public class RunBanner : Behaviour
         }
 
         long levelNumber = core.CurrentLevelIdx + 1;
-        if (level is not null && levelNumber != shownLevel)
+        if (level is not null && levelNumber != _shownLevel)
         {
-            shownLevel = levelNumber;
+            _shownLevel = levelNumber;
             level.SetNumber(levelNumber, prefix: LevelPrefix);
         }
 
         bool finishPlaying = ReferenceEquals(state, core.GS_WON) && flow is { ResultShown: false };
         long points = core.scoreController?.Score ?? 0;
-        if (score is not null && points != shownScore && !finishPlaying)
+        if (score is not null && points != _shownScore && !finishPlaying)
         {
-            shownScore = points;
+            _shownScore = points;
             score.SetNumber(points);
         }
 
@@ -94,16 +94,16 @@ public class RunBanner : Behaviour
         }
 
         float now = Time.UnscaledTime;
-        if (float.IsNaN(noticeShownAt))
+        if (float.IsNaN(_noticeShownAt))
         {
             if (saves is { ProgressNotKept: true })
             {
-                noticeShownAt = now;
+                _noticeShownAt = now;
                 notice.Text = UnsavedText;
                 noticeBack.SceneObject.SetActive(true);
             }
         }
-        else if (noticeBack.SceneObject.ActiveSelf && now - noticeShownAt >= noticeDuration)
+        else if (noticeBack.SceneObject.ActiveSelf && now - _noticeShownAt >= noticeDuration)
         {
             noticeBack.SceneObject.SetActive(false);
         }
@@ -131,9 +131,9 @@ public class RunBanner : Behaviour
 
     private void Show(string? text, int match, int secondsLeft)
     {
-        if (!ReferenceEquals(text, shownMessage))
+        if (!ReferenceEquals(text, _shownMessage))
         {
-            shownMessage = text;
+            _shownMessage = text;
             if (message is not null)
             {
                 message.Text = text ?? string.Empty;
@@ -143,10 +143,10 @@ public class RunBanner : Behaviour
         }
 
         // The second line shows the match at the finish, or the seconds left of a revive offer.
-        if (percent is not null && (match != shownPercent || secondsLeft != shownSeconds))
+        if (percent is not null && (match != _shownPercent || secondsLeft != _shownSeconds))
         {
-            shownPercent = match;
-            shownSeconds = secondsLeft;
+            _shownPercent = match;
+            _shownSeconds = secondsLeft;
             if (match >= 0)
             {
                 percent.SetNumber(match, suffix: PercentSuffix);

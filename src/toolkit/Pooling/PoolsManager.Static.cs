@@ -9,7 +9,7 @@ public sealed partial class PoolsManager
 {
     /// <summary>This thread's spare list for <see cref="ReleaseAllPooledChildren"/>; null while a release has it.</summary>
     [ThreadStatic]
-    private static List<PooledObject>? spareReleaseList;
+    private static List<PooledObject>? _spareReleaseList;
 
     /// <summary>A pooled copy when the template carries a <see cref="PooledObject"/> and a manager exists, a plain copy otherwise.</summary>
     /// <param name="parent">Parent of the copy, in the world the copy joins.</param>
@@ -85,8 +85,8 @@ public sealed partial class PoolsManager
     /// </remarks>
     public static void ReleaseAllPooledChildren(Transform parent)
     {
-        List<PooledObject> found = spareReleaseList ?? [];
-        spareReleaseList = null;
+        List<PooledObject> found = _spareReleaseList ?? [];
+        _spareReleaseList = null;
         try
         {
             parent.SceneObject.GetComponentsInChildren(true, found);
@@ -101,7 +101,7 @@ public sealed partial class PoolsManager
         finally
         {
             found.Clear();
-            spareReleaseList = found;
+            _spareReleaseList = found;
         }
     }
 

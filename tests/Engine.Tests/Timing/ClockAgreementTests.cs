@@ -25,56 +25,56 @@ public class ClockAgreementTests
         public double worstOnPhysicsClock;
         public double worstOnFrameClock;
 
-        private bool frameTimerArmed;
-        private float frameTimerEnd;
-        private double frameTimerArmedAt;
-        private bool physicsTimerWanted;
-        private bool physicsTimerArmed;
-        private float physicsTimerEnd;
-        private double physicsTimerArmedAt;
-        private double nextTimerAt = SecondsBetweenTimers;
+        private bool _frameTimerArmed;
+        private float _frameTimerEnd;
+        private double _frameTimerArmedAt;
+        private bool _physicsTimerWanted;
+        private bool _physicsTimerArmed;
+        private float _physicsTimerEnd;
+        private double _physicsTimerArmedAt;
+        private double _nextTimerAt = SecondsBetweenTimers;
 
         public double TrueStepTime => steps * (double)Time.FixedDeltaTime;
 
         protected override void FixedUpdate()
         {
             steps++;
-            if (frameTimerArmed && Time.GameTime >= frameTimerEnd)
+            if (_frameTimerArmed && Time.GameTime >= _frameTimerEnd)
             {
-                frameTimerArmed = false;
+                _frameTimerArmed = false;
                 expiredOnPhysicsClock++;
-                double late = TrueStepTime - frameTimerArmedAt - TimerSeconds;
+                double late = TrueStepTime - _frameTimerArmedAt - TimerSeconds;
                 double outside = late < 0 ? -late : Math.Max(0, late - Time.FixedDeltaTime);
                 worstOnPhysicsClock = Math.Max(worstOnPhysicsClock, outside);
             }
 
-            if (physicsTimerWanted)
+            if (_physicsTimerWanted)
             {
-                physicsTimerWanted = false;
-                physicsTimerArmed = true;
-                physicsTimerEnd = Time.GameTime + TimerSeconds;
-                physicsTimerArmedAt = TrueStepTime;
+                _physicsTimerWanted = false;
+                _physicsTimerArmed = true;
+                _physicsTimerEnd = Time.GameTime + TimerSeconds;
+                _physicsTimerArmedAt = TrueStepTime;
             }
         }
 
         protected override void Update()
         {
-            if (physicsTimerArmed && Time.GameTime >= physicsTimerEnd)
+            if (_physicsTimerArmed && Time.GameTime >= _physicsTimerEnd)
             {
-                physicsTimerArmed = false;
+                _physicsTimerArmed = false;
                 expiredOnFrameClock++;
-                double late = trueFrameTime - physicsTimerArmedAt - TimerSeconds;
+                double late = trueFrameTime - _physicsTimerArmedAt - TimerSeconds;
                 double outside = late < 0 ? -late : Math.Max(0, late - Math.Max(trueFrameDelta, Time.FixedDeltaTime));
                 worstOnFrameClock = Math.Max(worstOnFrameClock, outside);
             }
 
-            if (!frameTimerArmed && !physicsTimerArmed && trueFrameTime >= nextTimerAt)
+            if (!_frameTimerArmed && !_physicsTimerArmed && trueFrameTime >= _nextTimerAt)
             {
-                nextTimerAt += SecondsBetweenTimers;
-                frameTimerArmed = true;
-                frameTimerEnd = Time.GameTime + TimerSeconds;
-                frameTimerArmedAt = trueFrameTime;
-                physicsTimerWanted = true;
+                _nextTimerAt += SecondsBetweenTimers;
+                _frameTimerArmed = true;
+                _frameTimerEnd = Time.GameTime + TimerSeconds;
+                _frameTimerArmedAt = trueFrameTime;
+                _physicsTimerWanted = true;
             }
         }
     }
