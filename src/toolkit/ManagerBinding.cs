@@ -16,18 +16,4 @@ internal static class ManagerBinding
     public static World Require(string manager) =>
         World.Current ?? throw new InvalidOperationException(
             $"{manager} works for the world running on this thread, and none is: call it from a component or inside world.MakeCurrent()");
-
-    /// <summary>The manager state of type <typeparamref name="T"/> kept in <paramref name="world"/>, made at first use.</summary>
-    public static T StateIn<T>(World world)
-        where T : class, new()
-    {
-        if (world.Services.Get<T>() is { } state)
-        {
-            return state;
-        }
-
-        var created = new T();
-        world.Services.Set(created);
-        return created;
-    }
 }
