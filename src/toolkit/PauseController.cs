@@ -102,9 +102,10 @@ public sealed class PauseController : Behaviour
     {
         if (resumingCountdown > 0)
         {
+            // The start is noted before listeners hear of it, so one that shows the countdown reads it whole.
             Resuming = true;
-            onGameResuming?.Invoke();
             resumingTime = Time.UnscaledTime;
+            onGameResuming?.Invoke();
             return;
         }
 

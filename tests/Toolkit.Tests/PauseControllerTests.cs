@@ -52,6 +52,21 @@ public sealed class PauseControllerTests
     }
 
     [Fact]
+    public void A_listener_told_that_the_countdown_starts_reads_the_whole_countdown_left()
+    {
+        _pause.ResumingCountdown = 3;
+        _pause.StartGame();
+        _pause.Pause();
+        _world.Step(Frame);
+        float remainingWhenTold = -1f;
+        _pause.onGameResuming += () => remainingWhenTold = _pause.ResumingRemainingTime;
+
+        _pause.Resume();
+
+        Assert.Equal(3f, remainingWhenTold);
+    }
+
+    [Fact]
     public void Without_a_countdown_resume_is_at_once_and_never_announced_as_resuming()
     {
         _pause.StartGame();

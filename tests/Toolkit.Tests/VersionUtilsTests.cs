@@ -81,11 +81,35 @@ public sealed class VersionUtilsTests
     }
 
     [Fact]
+    public void A_component_reads_the_record_of_its_own_world_while_another_world_holds_another()
+    {
+        WriteVersionFile("{\"VersionMajor\":4}");
+        var otherDisk = new MemoryFileSystem();
+        var other = new World(new Log(), new AppEnvironment(new Log(), fileSystem: otherDisk));
+        string otherFile = Path.Join(other.Application.Resources.ContentRoot, "Version.json");
+        Assert.True(other.Application.Files.WriteText(otherFile, "{\"VersionMajor\":9}").Succeeded);
+
+        VersionReader mine = _world.CreateObject("reader").AddComponent<VersionReader>();
+        VersionReader theirs = other.CreateObject("reader").AddComponent<VersionReader>();
+        _world.Step(0.1f);
+        other.Step(0.1f);
+
+        Assert.Equal(("4.1.1", "9.1.1"), (mine.Read?.GetVersionLongName(), theirs.Read?.GetVersionLongName()));
+    }
+
+    [Fact]
     public void Outside_any_world_the_manager_says_what_it_needs()
     {
         var error = Assert.Throws<InvalidOperationException>(() => VersionUtils.GetVersionData());
 
         Assert.Contains("MakeCurrent", error.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class VersionReader : Behaviour
+    {
+        public VersionData? Read { get; private set; }
+
+        protected override void Start() => Read = VersionUtils.GetVersionData();
     }
 
     private void WriteVersionFile(string text) => Assert.True(_world.Application.Files.WriteText(VersionFile, text).Succeeded);
