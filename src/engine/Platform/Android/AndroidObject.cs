@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MatchRunner.Engine.Platform.Android;
 
 /// <summary>A handle to an Android object (an activity, a system service, an effect): its methods.</summary>
@@ -20,7 +22,7 @@ public sealed class AndroidObject : AndroidHandle
     /// <summary>The call that made the object, for example <c>createOneShot(25L, 64)</c>.</summary>
     public string Origin { get; }
 
-    public override string Description => ClassName + "#" + Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public override string Description => ClassName + "#" + Number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Calls the method <paramref name="method"/> for its answer.</summary>
     public T Call<T>(string method, params object?[] args)
