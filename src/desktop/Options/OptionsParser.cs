@@ -54,7 +54,18 @@ public sealed class OptionsParser
 
     private readonly RootCommand _command;
 
-    public OptionsParser() => _command = BuildCommand();
+    /// <param name="versionText">The line <c>--version</c> prints; by default the version record in the content folder.</param>
+    public OptionsParser(Func<string>? versionText = null)
+    {
+        _command = BuildCommand();
+        foreach (Option option in _command.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new PrintVersionAction(versionText ?? VersionText.FromContent);
+            }
+        }
+    }
 
     /// <summary>Reads <paramref name="args"/>; never throws for bad input.</summary>
     public ParseOutcome Parse(IReadOnlyList<string> args)

@@ -1,5 +1,6 @@
 using System.Reflection;
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Platform.Android;
 using MatchRunner.Engine.Storage;
 
 namespace MatchRunner.Engine.Platform;
@@ -91,6 +92,9 @@ public sealed class AppEnvironment
     }
 
     public OrientationSettings Screen { get; } = new();
+
+    /// <summary>The bridge to Android platform classes, answered by a simulated device whose settings tests choose.</summary>
+    public AndroidBridge Android { get; } = new();
 
     /// <summary>The application's version text.</summary>
     public string Version { get; set; }
