@@ -62,7 +62,7 @@ public partial class UIMenuBase
 
         // The event may sit at the start of the state that follows; it fires on that state's first frame.
         yield return null;
-        EndHideWithoutEvent("its hide animation ended without a DisableNow event");
+        EndHideWithoutEvent("its hide animation ended without a DisableNow event on the menu's object");
     }
 
     private void EndHideWithoutEvent(string reason)

@@ -1,3 +1,4 @@
+using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using Velto.Toolkit.UI;
 
@@ -77,6 +78,59 @@ public class UIMenusControllerTests
 
         Assert.Equal(lowerStays, lower.SceneObject.ActiveSelf);
         Assert.Equal(upperStays, upper.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_popup_animating_out_no_longer_takes_the_back_key()
+    {
+        var scene = new MenuFixture();
+        TestMenu settings = scene.Menu("Settings", takesBack: true, MenuFixture.MenuAnimations());
+        TestMenu confirm = scene.Menu("Confirm", takesBack: true, MenuFixture.MenuAnimations());
+        scene.Start();
+        scene.Run(4);
+        settings.Show();
+        confirm.Show();
+        scene.Run(4);
+
+        scene.Input.TapKey(KeyCode.Escape);
+        scene.Run();
+        scene.Run();
+        Assert.True(confirm.SceneObject.ActiveSelf);
+        scene.Input.TapKey(KeyCode.Escape);
+        scene.Run();
+        scene.Run(4);
+
+        Assert.False(confirm.SceneObject.ActiveSelf);
+        Assert.False(settings.SceneObject.ActiveSelf);
+        Assert.Single(settings.Hidden.Skip(1));
+        Assert.Equal(0, scene.Warnings);
+    }
+
+    [Fact]
+    public void Copies_of_an_interface_template_own_their_menus_and_events()
+    {
+        var template = new SceneObject("UIRoot");
+        template.SetActive(false);
+        UIMenusController controller = template.AddComponent<UIMenusController>();
+        var popupObject = new SceneObject("Popup");
+        popupObject.Transform.SetParent(template.Transform);
+        TestMenu popup = popupObject.AddComponent<TestMenu>();
+        popup.Configure(takesBack: true);
+        controller.defaultMenu = popup;
+        var world = new World();
+
+        UIMenusController first = world.Instantiate(controller);
+        UIMenusController second = world.Instantiate(controller);
+        first.SceneObject.SetActive(true);
+        second.SceneObject.SetActive(true);
+
+        var firstPopup = (TestMenu)Assert.Single(first.AllSubMenus);
+        var secondPopup = (TestMenu)Assert.Single(second.AllSubMenus);
+        Assert.NotSame(firstPopup, secondPopup);
+        Assert.Same(first, firstPopup.Controller);
+        Assert.Same(firstPopup, first.defaultMenu);
+        Assert.Equal(0, firstPopup.onShow.ListenerCount);
+        Assert.Equal(1, popup.onShow.ListenerCount);
     }
 
     [Fact]
