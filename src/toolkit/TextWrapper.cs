@@ -3,12 +3,16 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface.Typography;
 
 /// <summary>One text written to any number of plain and rich interface texts, so writers need not know which kind they hold.</summary>
+/// <remarks>
+/// Counters, localized labels and screens write through it. With <see cref="autoFind"/> set, the texts are the ones
+/// active on its object and below when it is created (or first written, if that comes sooner), found once.
+/// </remarks>
 [Serializable]
-[SuppressMessage("Design", "CA1050:Declare types in namespaces", Justification = "The design places the wrapper in the global namespace.")]
-[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The design names both the autoFind switch and AutoFind().")]
+[SuppressMessage("Design", "CA1050:Declare types in namespaces", Justification = "The wrapper is shared by the toolkit and the game from the global namespace.")]
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "Screens know both the autoFind switch and AutoFind().")]
 public sealed class TextWrapper : Behaviour
 {
-    /// <summary>Find the texts on this object and below at creation, in place of the given ones.</summary>
+    /// <summary>Find the texts on this object and below, in place of the given ones.</summary>
     public bool autoFind = true;
 
     /// <summary>The plain texts written.</summary>
@@ -28,19 +32,31 @@ public sealed class TextWrapper : Behaviour
         {
             _text = value;
             AutoFind();
-            foreach (RichText richText in tmTexts)
+            string shown = value ?? string.Empty;
+            for (int i = 0; i < tmTexts.Length; i++)
             {
-                richText.Text = value ?? string.Empty;
+                if (tmTexts[i] is { IsAlive: true } richText)
+                {
+                    richText.Text = shown;
+                }
             }
 
-            foreach (Text plainText in uiTexts)
+            for (int i = 0; i < uiTexts.Length; i++)
             {
-                plainText.Text = value ?? string.Empty;
+                if (uiTexts[i] is { IsAlive: true } plainText)
+                {
+                    plainText.Text = shown;
+                }
             }
         }
     }
 
-    /// <summary>Once, when <see cref="autoFind"/> is set: takes the active texts of both kinds on this object and its descendants.</summary>
+    /// <summary>Once, when <see cref="autoFind"/> is set: takes the texts of both kinds active on this object and below.</summary>
+    /// <remarks>
+    /// Replaces the given arrays; texts switched off at that moment are not found. While the wrapper's own object is
+    /// hidden (its screen not shown yet), "active" means switched on between the text and the wrapper, so a wrapper
+    /// written before its screen first shows still reaches the texts that screen will show.
+    /// </remarks>
     public void AutoFind()
     {
         if (!autoFind || autoFindDone)
@@ -48,10 +64,35 @@ public sealed class TextWrapper : Behaviour
             return;
         }
 
-        uiTexts = [.. GetComponentsInChildren<Text>()];
-        tmTexts = [.. GetComponentsInChildren<RichText>()];
+        uiTexts = FindActive<Text>();
+        tmTexts = FindActive<RichText>();
         autoFindDone = true;
     }
 
     protected override void Awake() => AutoFind();
+
+    private T[] FindActive<T>() where T : Component
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            return [.. GetComponentsInChildren<T>()];
+        }
+
+        List<T> found = GetComponentsInChildren<T>(includeInactive: true);
+        found.RemoveAll(component => !IsSwitchedOnBelowWrapper(component.Transform));
+        return [.. found];
+    }
+
+    private bool IsSwitchedOnBelowWrapper(Transform below)
+    {
+        for (Transform? t = below; t is not null && t != Transform; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }
