@@ -91,6 +91,24 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>How far down the content is scrolled: 1 shows its top, 0 its bottom; 1 when it fits the viewport.</summary>
+    /// <remarks>Setting it scrolls there (clamped to 0..1), as when a list is reopened at its top.</remarks>
+    public float VerticalNormalizedPosition
+    {
+        get => TryMeasureVertical(out float overflow, out float belowView) && overflow > 0f ? Math.Clamp(belowView / overflow, 0f, 1f) : 1f;
+        set
+        {
+            if (Content is not { } content || !float.IsFinite(value) || !TryMeasureVertical(out float overflow, out float belowView))
+            {
+                return;
+            }
+
+            float wanted = Math.Clamp(value, 0f, 1f) * Math.Max(overflow, 0f);
+            Vector2 position = content.AnchoredPosition;
+            MoveTo(content, position with { Y = position.Y + belowView - wanted });
+        }
+    }
+
     /// <summary>The anchored position nearest to <paramref name="anchoredPosition"/> that keeps the content within its extent.</summary>
     public Vector2 Clamp(Vector2 anchoredPosition)
     {
@@ -123,6 +141,33 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     protected override void OnDisable() => _dragging = false;
+
+    /// <summary>How much taller than the viewport the content is, and how far its bottom lies below the viewport's.</summary>
+    private bool TryMeasureVertical(out float overflow, out float belowView)
+    {
+        overflow = 0f;
+        belowView = 0f;
+        if (Content is not { } content || (Viewport ?? Transform as RectTransform) is not { } viewport)
+        {
+            return false;
+        }
+
+        Rect view = ViewInContentParent(content, viewport);
+        (float min, float max) = VerticalSpan(content);
+        overflow = max - min - view.Height;
+        belowView = view.Y - min;
+        return true;
+    }
+
+    private static (float Min, float Max) VerticalSpan(RectTransform content)
+    {
+        Rect own = content.Rect;
+        float y = content.LocalPosition.Y;
+        float scale = content.LocalScale.Y;
+        float a = y + own.Y * scale;
+        float b = y + own.YMax * scale;
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
 
     private void MoveTo(RectTransform content, Vector2 anchoredPosition)
     {

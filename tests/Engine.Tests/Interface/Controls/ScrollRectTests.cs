@@ -2,6 +2,7 @@ using System.Numerics;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
 using MatchRunner.Engine.Interface.Events;
+using MatchRunner.Engine.Interface.Layout;
 
 namespace MatchRunner.Engine.Tests.Interface.Controls;
 
@@ -167,6 +168,55 @@ public sealed class ScrollRectTests
         view.Ui.Step();
 
         Assert.Equal(50f, view.Offset, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-5f, 0f)]
+    [InlineData(-2.5f, 0.5f)]
+    public void The_normalized_position_reads_one_at_the_top_and_zero_at_the_bottom(float notches, float expected)
+    {
+        var view = new ScrollView();
+
+        view.Wheel(notches);
+
+        Assert.Equal(expected, view.Scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 200f)]
+    [InlineData(0.25f, 150f)]
+    [InlineData(-3f, 200f)]
+    public void Setting_the_normalized_position_scrolls_there(float position, float expectedOffset)
+    {
+        var view = new ScrollView();
+        view.Wheel(-1f);
+
+        view.Scroll.VerticalNormalizedPosition = position;
+
+        Assert.Equal(expectedOffset, view.Offset, 3);
+    }
+
+    [Fact]
+    public void Entries_added_under_a_fitting_column_can_be_scrolled_to_the_last()
+    {
+        var view = new ScrollView(entries: 0);
+        VerticalLayoutGroup column = view.Content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.FitContent = true;
+        view.Ui.Step();
+        for (int i = 0; i < 40; i++)
+        {
+            view.Ui.Box($"Section{i}", 0f, 0f, 100f, 20f, view.Content).SceneObject.AddComponent<Image>();
+        }
+
+        view.Ui.Step();
+        view.Wheel(-100f);
+
+        Assert.Equal(700f, view.Offset, 3);
+        var hits = new List<RaycastResult>();
+        view.Ui.World.Interface.RaycastAll(new Vector2(100f, 55f), hits);
+        Assert.Equal("Section39", hits[0].SceneObject.Name);
     }
 
     [Theory]
