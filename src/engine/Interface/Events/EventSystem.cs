@@ -275,6 +275,17 @@ public sealed class EventSystem : Behaviour
         _pointer.PointerPress = null;
         _pointer.RawPointerPress = null;
         bool dragged = _pointer.IsDragging;
+        if (pressed is { IsAlive: true })
+        {
+            Send(pressed, Up);
+            SceneObject? top = _pointer.CurrentRaycast?.SceneObject;
+            if (sendClick && !dragged && top is not null && FindHandler<IPointerClickHandler>(top) == pressed)
+            {
+                Send(pressed, Click);
+            }
+        }
+
+        // The drag ends after the release, so handlers of both see a press that was dragging.
         if (dragged && _pointer.PointerDrag is { } dragObject)
         {
             Send(dragObject, EndDrag);
@@ -282,17 +293,6 @@ public sealed class EventSystem : Behaviour
 
         _pointer.IsDragging = false;
         _pointer.PointerDrag = null;
-        if (pressed is not { IsAlive: true })
-        {
-            return;
-        }
-
-        Send(pressed, Up);
-        SceneObject? top = _pointer.CurrentRaycast?.SceneObject;
-        if (sendClick && !dragged && top is not null && FindHandler<IPointerClickHandler>(top) == pressed)
-        {
-            Send(pressed, Click);
-        }
     }
 
     /// <summary>Starts dragging once the press has moved far enough, then reports every move to the dragged object.</summary>
