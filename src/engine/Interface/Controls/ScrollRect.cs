@@ -119,14 +119,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
         Rect view = ViewInContentParent(content, viewport);
         Vector2 shift = anchoredPosition - content.AnchoredPosition;
-        Vector3 local = content.LocalPosition;
-        Vector3 scale = content.LocalScale;
-        Rect own = content.Rect;
-        Vector2 origin = new Vector2(local.X, local.Y) + shift;
-        Vector2 a = origin + own.Min * new Vector2(scale.X, scale.Y);
-        Vector2 b = origin + own.Max * new Vector2(scale.X, scale.Y);
-        Vector2 min = Vector2.Min(a, b);
-        Vector2 max = Vector2.Max(a, b);
+        (Vector2 min, Vector2 max) = Bounds(content);
+        min += shift;
+        max += shift;
         float x = Horizontal ? anchoredPosition.X + AxisCorrection(min.X, max.X, view.X, view.XMax, alignToMin: true) : anchoredPosition.X;
         float y = Vertical ? anchoredPosition.Y + AxisCorrection(min.Y, max.Y, view.Y, view.YMax, alignToMin: false) : anchoredPosition.Y;
         return new Vector2(x, y);
@@ -153,20 +148,22 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
 
         Rect view = ViewInContentParent(content, viewport);
-        (float min, float max) = VerticalSpan(content);
-        overflow = max - min - view.Height;
-        belowView = view.Y - min;
+        (Vector2 min, Vector2 max) = Bounds(content);
+        overflow = max.Y - min.Y - view.Height;
+        belowView = view.Y - min.Y;
         return true;
     }
 
-    private static (float Min, float Max) VerticalSpan(RectTransform content)
+    /// <summary>The content's rectangle in its parent's space, where its anchored position moves it.</summary>
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform content)
     {
         Rect own = content.Rect;
-        float y = content.LocalPosition.Y;
-        float scale = content.LocalScale.Y;
-        float a = y + own.Y * scale;
-        float b = y + own.YMax * scale;
-        return (MathF.Min(a, b), MathF.Max(a, b));
+        Vector3 local = content.LocalPosition;
+        Vector2 scale = new(content.LocalScale.X, content.LocalScale.Y);
+        Vector2 origin = new(local.X, local.Y);
+        Vector2 a = origin + own.Min * scale;
+        Vector2 b = origin + own.Max * scale;
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private void MoveTo(RectTransform content, Vector2 anchoredPosition)
@@ -198,10 +195,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The viewport's rectangle in the space the content is placed in (its parent's).</summary>
     private static Rect ViewInContentParent(RectTransform content, RectTransform viewport)
     {
-        Rect viewRect = viewport.Rect;
         if (content.Parent == viewport)
         {
-            return viewRect;
+            return viewport.Rect;
         }
 
         Span<Vector3> corners = stackalloc Vector3[4];
