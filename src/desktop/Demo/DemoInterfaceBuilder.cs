@@ -10,7 +10,7 @@ using Image = MatchRunner.Engine.Interface.Image;
 
 namespace MatchRunner.Desktop.Demo;
 
-/// <summary>The demo's interface: a title label, a progress bar, a gauge ring and a button that counts its clicks.</summary>
+/// <summary>The demo's interface: a title label, a progress bar, a gauge ring, a scrolled list and a button that counts its clicks.</summary>
 /// <remarks>Laid out on a 1080x1920 reference canvas, like the game's screens.</remarks>
 public static class DemoInterfaceBuilder
 {
@@ -55,6 +55,8 @@ public static class DemoInterfaceBuilder
         Image ring = Panel(world, ringBack.Transform, "Gauge", new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), BarFillColor, SpriteShape.Circle);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
+
+        DemoScrollList.Build(world, canvas);
 
         Image buttonBack = Panel(world, canvas, "Button", ButtonAnchor, ButtonSize, ButtonColor, SpriteShape.RoundedRectangle);
         Text buttonLabel = Label(world, buttonBack.Transform, "Button Label", ButtonText, 72, Color.White);

@@ -54,10 +54,10 @@ internal sealed class ImageDrawer
             }
 
             // Clip the whole picture to the filled part, so shapes keep their outline as they fill.
-            (int x, int y, int w, int h) = ScreenRects.Clip(ScreenRects.ToWindow(visible, area), PlayAreaRect(area));
-            Raylib.BeginScissorMode(x, y, w, h);
+            (int X, int Y, int Width, int Height) drawable = ScreenRects.DrawableArea(item, area);
+            ScreenRects.Scissor(ScreenRects.Clip(ScreenRects.ToWindow(visible, area), new Rectangle(drawable.X, drawable.Y, drawable.Width, drawable.Height)));
             DrawPicture(drawRect, texture, sprite, color, area);
-            Raylib.BeginScissorMode(area.Left, area.Top, area.Width, area.Height);
+            ScreenRects.Scissor(drawable);
             return;
         }
 
@@ -172,6 +172,4 @@ internal sealed class ImageDrawer
         Rlgl.TexCoord2f(0.5f + offset.X / (2f * half.X), 0.5f + offset.Y / (2f * half.Y));
         Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
     }
-
-    private static Rectangle PlayAreaRect(PlayArea area) => new(area.Left, area.Top, area.Width, area.Height);
 }

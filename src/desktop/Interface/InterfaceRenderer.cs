@@ -12,7 +12,10 @@ using Image = MatchRunner.Engine.Interface.Image;
 namespace MatchRunner.Desktop.Interface;
 
 /// <summary>Draws every canvas of a world over the scene, in the same order the interface's raycasts walk it, then the debug drawing.</summary>
-/// <remarks>Everything is clipped to the play area, so nothing spills onto the letter-box.</remarks>
+/// <remarks>
+/// Everything is clipped to the play area, so nothing spills onto the letter-box, and an element below masks to the
+/// overlap of their rectangles; the scissor changes only where the clip does, since each change flushes the batch.
+/// </remarks>
 internal sealed class InterfaceRenderer
 {
     /// <summary>Frames between sweeps of cached text layouts of destroyed texts.</summary>
@@ -49,12 +52,21 @@ internal sealed class InterfaceRenderer
         TextGraphic? caretText = FocusedText(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginScissorMode(area.Left, area.Top, area.Width, area.Height);
+        (int X, int Y, int Width, int Height) playArea = (area.Left, area.Top, area.Width, area.Height);
+        (int X, int Y, int Width, int Height) scissor = playArea;
+        ScreenRects.Scissor(scissor);
 
         IReadOnlyList<UIDrawItem> items = _order.Items;
         for (int i = 0; i < items.Count; i++)
         {
             UIDrawItem item = items[i];
+            (int X, int Y, int Width, int Height) drawable = ScreenRects.DrawableArea(item, area);
+            if (drawable != scissor)
+            {
+                scissor = drawable;
+                ScreenRects.Scissor(scissor);
+            }
+
             bool turned = item.RotationDegrees != 0f;
             if (turned)
             {
@@ -83,6 +95,11 @@ internal sealed class InterfaceRenderer
             {
                 Rlgl.PopMatrix();
             }
+        }
+
+        if (scissor != playArea)
+        {
+            ScreenRects.Scissor(playArea);
         }
 
         DrawDebug(world.Interface.Debug, area);

@@ -21,4 +21,19 @@ internal static class ScreenRects
         int y = (int)MathF.Floor(top);
         return (x, y, Math.Max(0, (int)MathF.Ceiling(right) - x), Math.Max(0, (int)MathF.Ceiling(bottom) - y));
     }
+
+    /// <summary>The window pixels an item may draw in: the play area, cut by the clip of the masks above it.</summary>
+    public static (int X, int Y, int Width, int Height) DrawableArea(in UIDrawItem item, PlayArea area)
+    {
+        if (!item.Clipped)
+        {
+            return (area.Left, area.Top, area.Width, area.Height);
+        }
+
+        return Clip(ToWindow(item.ClipRect, area), new Rectangle(area.Left, area.Top, area.Width, area.Height));
+    }
+
+    /// <summary>Limits drawing to a window rectangle from here on (the library flushes what was queued first).</summary>
+    public static void Scissor((int X, int Y, int Width, int Height) pixels) =>
+        Raylib.BeginScissorMode(pixels.X, pixels.Y, pixels.Width, pixels.Height);
 }

@@ -3,6 +3,10 @@ using MatchRunner.Engine.Rendering;
 namespace MatchRunner.Engine.Animation;
 
 /// <summary>Names of the properties clips animate, and helpers for components that expose a colour.</summary>
+/// <remarks>
+/// Transforms take the local position, Euler angle and scale names; renderers and interface graphics the colour
+/// channels; canvas groups <see cref="Alpha"/>; interface rectangles the anchored position and size delta axes.
+/// </remarks>
 public static class AnimatedProperty
 {
     public const string LocalPositionX = "localPosition.x";
@@ -18,6 +22,11 @@ public static class AnimatedProperty
     public const string ColorG = "color.g";
     public const string ColorB = "color.b";
     public const string ColorA = "color.a";
+    public const string Alpha = "alpha";
+    public const string AnchoredPositionX = "anchoredPosition.x";
+    public const string AnchoredPositionY = "anchoredPosition.y";
+    public const string SizeDeltaX = "sizeDelta.x";
+    public const string SizeDeltaY = "sizeDelta.y";
 
     /// <summary>0 to 3 for the red, green, blue and alpha channel names, -1 for anything else.</summary>
     public static int ColorChannel(string propertyName) => propertyName switch

@@ -1,3 +1,4 @@
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 
 namespace MatchRunner.Engine.Interface;
@@ -6,9 +7,12 @@ namespace MatchRunner.Engine.Interface;
 /// <remarks>
 /// Groups multiply down the hierarchy until one sets <see cref="IgnoreParentGroups"/>. Alpha only changes drawing:
 /// an element faded to 0 still catches touches unless <see cref="BlocksRaycasts"/> is off. A disabled group has no effect.
+/// Clips fade a group through <see cref="AnimatedProperty.Alpha"/>.
 /// </remarks>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAnimatable
 {
+    private const int AlphaProperty = 0;
+
     [SerializeField]
     private float _alpha = 1f;
 
@@ -30,4 +34,10 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>When on, groups above this one no longer apply below it.</summary>
     [field: SerializeField]
     public bool IgnoreParentGroups { get; set; }
+
+    public int FindAnimatedProperty(string propertyName) => propertyName == AnimatedProperty.Alpha ? AlphaProperty : -1;
+
+    public float GetAnimatedValue(int propertyId) => Alpha;
+
+    public void SetAnimatedValue(int propertyId, float value) => Alpha = value;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
 
@@ -7,9 +8,10 @@ namespace MatchRunner.Engine.Interface;
 /// <summary>Base of every drawn interface element: a colour, a rectangle, and whether it catches touches.</summary>
 /// <remarks>
 /// Drawn in hierarchy order under its canvas (children over parents). Needs a <see cref="Interface.RectTransform"/>;
-/// a graphic on a plain transform is neither drawn nor hit.
+/// a graphic on a plain transform is neither drawn nor hit. Clips animate <see cref="Color"/> through the channel
+/// names of <see cref="AnimatedProperty"/>.
 /// </remarks>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IAnimatable
 {
     private bool _warnedMissingRect;
 
@@ -34,6 +36,20 @@ public abstract class Graphic : Behaviour
 
     /// <summary>The colour to draw: design colour times run-time tint.</summary>
     public Color DrawColor => Color * Tint;
+
+    public virtual int FindAnimatedProperty(string propertyName) => AnimatedProperty.ColorChannel(propertyName);
+
+    public virtual float GetAnimatedValue(int propertyId) => AnimatedProperty.GetChannel(Color, propertyId);
+
+    public virtual void SetAnimatedValue(int propertyId, float value)
+    {
+        Color changed = AnimatedProperty.WithChannel(Color, propertyId, value);
+        if (changed != Color)
+        {
+            Color = changed;
+            SetMaterialDirty();
+        }
+    }
 
     /// <summary>The element's own test, after the rectangle test passed; true by default.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint) => true;

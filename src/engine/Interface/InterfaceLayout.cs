@@ -6,7 +6,7 @@ namespace MatchRunner.Engine.Interface;
 /// <remarks>
 /// Root canvases in drawing order; under each, objects depth first in sibling order (a parent before its children,
 /// so later items are drawn on top). Inactive objects, disabled graphics and the subtrees of disabled nested canvases are
-/// skipped; canvas groups combine on the way down.
+/// skipped; canvas groups combine on the way down, and so do the clips of <see cref="RectMask"/>s.
 /// </remarks>
 internal sealed class InterfaceLayout
 {
@@ -24,7 +24,7 @@ internal sealed class InterfaceLayout
             Canvas canvas = canvases[i];
             if (canvas.IsActiveAndEnabled)
             {
-                Walk(canvas.SceneObject, canvas, new GroupState(1f, true, true), items);
+                Walk(canvas.SceneObject, canvas, GroupState.Open, items);
             }
         }
     }
@@ -37,6 +37,7 @@ internal sealed class InterfaceLayout
         }
 
         IReadOnlyList<Component> components = sceneObject.Components;
+        bool masks = false;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -45,6 +46,9 @@ internal sealed class InterfaceLayout
                     return;
                 case CanvasGroup { Enabled: true } group:
                     state = state.Under(group);
+                    break;
+                case RectMask { Enabled: true }:
+                    masks = true;
                     break;
             }
         }
@@ -56,8 +60,13 @@ internal sealed class InterfaceLayout
                 Rendering.Color color = graphic.DrawColor;
                 ScreenQuad quad = rect.GetScreenQuad();
                 items.Add(new UIDrawItem(graphic, root, quad.Rect, state.Alpha, color.WithAlpha(color.A * state.Alpha),
-                    state.BlocksRaycasts, state.Interactable, quad.RotationDegrees, quad.Pivot));
+                    state.BlocksRaycasts, state.Interactable, quad.RotationDegrees, quad.Pivot, state.Clipped, state.Clip));
             }
+        }
+
+        if (masks && sceneObject.Transform is RectTransform maskRect)
+        {
+            state = state.ClippedTo(maskRect.GetScreenRect());
         }
 
         Transform transform = sceneObject.Transform;
@@ -67,10 +76,15 @@ internal sealed class InterfaceLayout
         }
     }
 
-    private readonly record struct GroupState(float Alpha, bool BlocksRaycasts, bool Interactable)
+    private readonly record struct GroupState(float Alpha, bool BlocksRaycasts, bool Interactable, bool Clipped, Rect Clip)
     {
+        public static GroupState Open => new(1f, true, true, false, default);
+
         public GroupState Under(CanvasGroup group) => group.IgnoreParentGroups
-            ? new GroupState(group.Alpha, group.BlocksRaycasts, group.Interactable)
-            : new GroupState(Alpha * group.Alpha, BlocksRaycasts && group.BlocksRaycasts, Interactable && group.Interactable);
+            ? this with { Alpha = group.Alpha, BlocksRaycasts = group.BlocksRaycasts, Interactable = group.Interactable }
+            : this with { Alpha = Alpha * group.Alpha, BlocksRaycasts = BlocksRaycasts && group.BlocksRaycasts, Interactable = Interactable && group.Interactable };
+
+        /// <summary>The state below a mask: clipped to its rectangle, or to the overlap with the clip already in force.</summary>
+        public GroupState ClippedTo(Rect mask) => this with { Clipped = true, Clip = Clipped ? Clip.Intersection(mask) : mask };
     }
 }

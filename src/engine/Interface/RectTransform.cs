@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Mathematics;
 
@@ -10,14 +11,20 @@ namespace MatchRunner.Engine.Interface;
 /// 1,1 top-right); <see cref="AnchoredPosition"/> is the pivot's offset from the anchor reference point (the anchors
 /// blended by the pivot). The local position of the underlying transform always equals that reference point plus
 /// the anchored position, so code that moves the transform directly moves the anchored position too. Under a screen
-/// canvas the world space of these transforms is screen pixels (see <see cref="GetScreenRect"/>).
+/// canvas the world space of these transforms is screen pixels (see <see cref="GetScreenRect"/>). Clips slide and
+/// size a rectangle through the anchored position and size delta names of <see cref="AnimatedProperty"/>.
 /// </remarks>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IAnimatable
 {
     /// <summary>Cached factory for <see cref="SceneObject(string, Func{Transform})"/> and <c>World.CreateObject</c>.</summary>
     public static readonly Func<Transform> Factory = static () => new RectTransform();
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private static readonly string[] AnimatedAxes =
+    [
+        AnimatedProperty.AnchoredPositionX, AnimatedProperty.AnchoredPositionY, AnimatedProperty.SizeDeltaX, AnimatedProperty.SizeDeltaY,
+    ];
     private static readonly Vector2 DefaultSize = new(100f, 100f);
 
     /// <summary>A turn this small is treated as none, so upright elements report exactly 0 degrees.</summary>
@@ -212,6 +219,36 @@ public sealed class RectTransform : Transform
 
     /// <summary>True when the screen point lies inside this element as drawn (rotation included).</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => GetScreenQuad().Contains(screenPoint);
+
+    /// <summary>0 and 1 for the anchored position's axes, 2 and 3 for the size delta's, -1 for anything else.</summary>
+    public int FindAnimatedProperty(string propertyName) => Array.IndexOf(AnimatedAxes, propertyName);
+
+    public float GetAnimatedValue(int propertyId) => propertyId switch
+    {
+        0 => AnchoredPosition.X,
+        1 => AnchoredPosition.Y,
+        2 => _sizeDelta.X,
+        _ => _sizeDelta.Y,
+    };
+
+    public void SetAnimatedValue(int propertyId, float value)
+    {
+        switch (propertyId)
+        {
+            case 0:
+                AnchoredPosition = AnchoredPosition with { X = value };
+                break;
+            case 1:
+                AnchoredPosition = AnchoredPosition with { Y = value };
+                break;
+            case 2:
+                SizeDelta = _sizeDelta with { X = value };
+                break;
+            default:
+                SizeDelta = _sizeDelta with { Y = value };
+                break;
+        }
+    }
 
     /// <summary>Sizes and places this rectangle for a root canvas: the given size, centred on a world point, scaled.</summary>
     internal void DriveForCanvas(Vector2 size, Vector3 worldCentre, float scale)

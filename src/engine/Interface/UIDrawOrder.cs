@@ -6,7 +6,8 @@ namespace MatchRunner.Engine.Interface;
 /// <summary>The list of interface elements to draw this frame, bottom-most first, for the host's renderer.</summary>
 /// <remarks>
 /// Keep one instance and call <see cref="Build"/> each frame: the list is reused, so a steady frame allocates nothing.
-/// Invisible touch targets and fully transparent elements are left out; raycasts use the same layout walk.
+/// Invisible touch targets, fully transparent elements and elements a mask hides entirely are left out; raycasts use
+/// the same layout walk. A clipped item (<see cref="UIDrawItem.Clipped"/>) is drawn only inside its clip rectangle.
 /// Drawing an item: an <see cref="Image"/> covers <see cref="Image.GetDrawRect"/> of the item's rectangle, cut by
 /// <see cref="Image.GetFilledRect"/> or <see cref="Image.GetRadialFill"/> when filled; a text is laid out with
 /// <see cref="TextLayout.Build"/> using the world's <see cref="InterfaceContext.TextMeasurer"/> and the element's
@@ -29,7 +30,7 @@ public sealed class UIDrawOrder
         for (int i = 0; i < _all.Count; i++)
         {
             UIDrawItem item = _all[i];
-            if (item.Graphic.DrawsContent && item.Color.A > 0f)
+            if (item.Graphic.DrawsContent && item.Color.A > 0f && item.IsVisibleThroughClip)
             {
                 _items.Add(item);
             }

@@ -45,6 +45,30 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(pink > buttonTotal / 2, $"button: {pink} pink of {buttonTotal} pixels");
     }
 
+    [Fact]
+    public void The_scrolled_list_shows_inside_its_mask_and_nothing_of_it_below()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "this test opens a window: run it under a display, for example xvfb-run -a");
+        string path = Path.Combine(_shots.Path, "list.png");
+
+        (int exitCode, _, string error) = DesktopProcess.Run(["--demo", "--screenshot", path, "--frames", "10"]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
+        PngImage image = PngImage.Read(path);
+        var area = new PlayArea(image.Width, image.Height);
+        static bool IsEntry((float r, float g, float b) p) => p.g > 0.5f && p.r < 0.35f && p.b < 0.35f;
+        Vector2 size = DemoScrollList.ViewportSize;
+
+        (int inside, _, int insideTotal) = CountIn(image, area, DemoScrollList.Anchor, size, IsEntry, _ => false);
+        Assert.True(inside > insideTotal * 9 / 10, $"viewport: {inside} of {insideTotal} pixels show the list");
+
+        // The list is twice the viewport's height: without the clip its lower half would cover this rectangle.
+        Vector2 below = DemoScrollList.Anchor - new Vector2(0f, size.Y / 1920f);
+        (int leaked, _, int belowTotal) = CountIn(image, area, below, size * 0.9f, IsEntry, _ => false);
+        Assert.True(leaked < belowTotal / 100, $"below the viewport: {leaked} of {belowTotal} pixels show the list");
+    }
+
     /// <summary>Counts pixels matching two tests inside a canvas rectangle (1080-wide units) centred on an anchor.</summary>
     private static (int First, int Second, int Total) CountIn(PngImage image, PlayArea area, Vector2 anchor, Vector2 size,
         Func<(float r, float g, float b), bool> first, Func<(float r, float g, float b), bool> second)

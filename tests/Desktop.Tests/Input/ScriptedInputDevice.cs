@@ -14,7 +14,7 @@ internal sealed class ScriptedInputDevice : IInputDevice
 
     public Vector2 MousePosition { get; set; }
 
-    public float WheelMove => 0f;
+    public float WheelMove { get; set; }
 
     /// <summary>What the library reports for <paramref name="key"/> until changed; a press also joins the key queue.</summary>
     public void SetKey(KeyboardKey key, ButtonReading reading, bool queued)

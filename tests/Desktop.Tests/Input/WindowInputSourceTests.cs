@@ -144,6 +144,22 @@ public sealed class WindowInputSourceTests
     }
 
     [Fact]
+    public void Wheel_turns_read_between_frames_add_up_and_reach_the_next_frame_once()
+    {
+        _device.WheelMove = -1f;
+        _source.Sample();
+        _device.WheelMove = -2f;
+        _source.Sample();
+        _device.WheelMove = 0f;
+        Step();
+        float first = _world.Input.ScrollDelta;
+        Step();
+
+        Assert.Equal(-3f, first);
+        Assert.Equal(0f, _world.Input.ScrollDelta);
+    }
+
+    [Fact]
     public void A_key_tap_over_within_one_frame_counts_as_down_then_up()
     {
         _device.SetKey(KeyboardKey.Space, Up, queued: true);

@@ -9,7 +9,10 @@ namespace MatchRunner.Engine.Interface.Events;
 /// One per world; a second enabled one logs a warning and stays idle. Every frame it raycasts the pointer position
 /// against the interface (see <see cref="RaycastAll"/>), sends enter and exit as the topmost element changes, sends
 /// down to the nearest handler at or above the hit when a press begins, up to that same object when it ends, and a
-/// click when it ends over the object that took it. A press on an element selects the nearest selectable above it;
+/// click when it ends over the object that took it. A press that moves <see cref="DragThreshold"/> pixels or more
+/// from where it began drags the nearest drag handler at or above the pressed element (begin, drag each move, end on
+/// release) and then sends no click, so dragging a list does not press its entries. A mouse wheel turn goes to the
+/// nearest scroll handler under the pointer. A press on an element selects the nearest selectable above it;
 /// a press on nothing clears the selection. Screen positions are pixels with y up from the bottom edge.
 /// </remarks>
 public sealed class EventSystem : Behaviour
@@ -19,8 +22,15 @@ public sealed class EventSystem : Behaviour
     private static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, e) => h.OnPointerClick(e);
     private static readonly Action<IPointerEnterHandler, PointerEventData> Enter = static (h, e) => h.OnPointerEnter(e);
     private static readonly Action<IPointerExitHandler, PointerEventData> Exit = static (h, e) => h.OnPointerExit(e);
+    private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, e) => h.OnBeginDrag(e);
+    private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
+    private static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
+    private static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, e) => h.OnScroll(e);
     private static readonly Action<ISelectHandler, PointerEventData> Select = static (h, _) => h.OnSelect();
     private static readonly Action<IDeselectHandler, PointerEventData> Deselect = static (h, _) => h.OnDeselect();
+
+    /// <summary>Pixels a press must move from where it began before it drags.</summary>
+    public const float DragThreshold = 10f;
 
     private readonly List<RaycastResult> _hits = [];
     private readonly PointerEventData _pointer = new();
@@ -175,9 +185,21 @@ public sealed class EventSystem : Behaviour
             SetHovered(under);
         }
 
+        if (_pointer.IsPressed && held && !began)
+        {
+            UpdateDrag();
+        }
+
         if (_pointer.IsPressed && !held && !began)
         {
             ReleasePress(sendClick: !canceled);
+        }
+
+        float wheel = World.Input.ScrollDelta;
+        _pointer.ScrollDelta = present ? wheel : 0f;
+        if (present && wheel != 0f && under is not null && FindHandler<IScrollHandler>(under) is { } scrolled)
+        {
+            Send(scrolled, Scroll);
         }
 
         if (!present)
@@ -218,6 +240,8 @@ public sealed class EventSystem : Behaviour
         _pointer.PressTime = Time.UnscaledTime;
         _pointer.RawPointerPress = top;
         _pointer.PointerPress = null;
+        _pointer.IsDragging = false;
+        _pointer.PointerDrag = top is null ? null : FindHandler<IDragHandler>(top);
         if (top is null)
         {
             SetSelectedObject(null);
@@ -250,16 +274,49 @@ public sealed class EventSystem : Behaviour
         SceneObject? pressed = _pointer.PointerPress;
         _pointer.PointerPress = null;
         _pointer.RawPointerPress = null;
-        if (pressed is not { IsAlive: true })
+        bool dragged = _pointer.IsDragging;
+        if (pressed is { IsAlive: true })
+        {
+            Send(pressed, Up);
+            SceneObject? top = _pointer.CurrentRaycast?.SceneObject;
+            if (sendClick && !dragged && top is not null && FindHandler<IPointerClickHandler>(top) == pressed)
+            {
+                Send(pressed, Click);
+            }
+        }
+
+        // The drag ends after the release, so handlers of both see a press that was dragging.
+        if (dragged && _pointer.PointerDrag is { } dragObject)
+        {
+            Send(dragObject, EndDrag);
+        }
+
+        _pointer.IsDragging = false;
+        _pointer.PointerDrag = null;
+    }
+
+    /// <summary>Starts dragging once the press has moved far enough, then reports every move to the dragged object.</summary>
+    private void UpdateDrag()
+    {
+        if (_pointer.PointerDrag is not { IsAlive: true } target)
         {
             return;
         }
 
-        Send(pressed, Up);
-        SceneObject? top = _pointer.CurrentRaycast?.SceneObject;
-        if (sendClick && top is not null && FindHandler<IPointerClickHandler>(top) == pressed)
+        if (!_pointer.IsDragging)
         {
-            Send(pressed, Click);
+            if (Vector2.Distance(_pointer.Position, _pointer.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            _pointer.IsDragging = true;
+            Send(target, BeginDrag);
+        }
+
+        if (_pointer.Delta != Vector2.Zero)
+        {
+            Send(target, Drag);
         }
     }
 

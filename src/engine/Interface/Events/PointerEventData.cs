@@ -18,6 +18,15 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Mouse wheel turn this frame, positive away from the user.</summary>
+    public float ScrollDelta { get; internal set; }
+
+    /// <summary>True once the current press has moved far enough to drag.</summary>
+    public bool IsDragging { get; internal set; }
+
+    /// <summary>The object being dragged by the current press, or null.</summary>
+    public SceneObject? PointerDrag { get; internal set; }
+
     /// <summary>Where the current press began.</summary>
     public Vector2 PressPosition { get; internal set; }
 
