@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
+using MatchRunner.Engine.Platform;
 using MatchRunner.Game.Tests.gameplay;
 
 namespace MatchRunner.Game.Tests.app;
@@ -16,6 +17,9 @@ internal sealed class FlowFixture : IDisposable
         Runner = new RunnerFixture("C", body);
         World = new World(Runner.Log);
         World.Application.PersistentDataPath = writableData ? _data.Path : UnwritablePath;
+
+        // The banner's words are checked in English, whatever language the machine running the tests is set to.
+        World.Application.SystemLanguage = SystemLanguage.English;
         Game = PlayableGameBuilder.Build(World, new GameContent(Runner.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
         World.Input.Source = wrapInput is null ? Input : wrapInput(World, Input);
         Frames(1);
