@@ -24,6 +24,10 @@ public static class LocalesLoader
         try
         {
             names = JsonContentReader.Read<LocalesListFileData>(content, ListFile);
+            if (names.Locales is null)
+            {
+                throw new ContentException(ListFile, "locales", "is missing");
+            }
         }
         catch (ContentException e)
         {
@@ -57,6 +61,17 @@ public static class LocalesLoader
     private static LocaleDef ReadLocale(Resources content, string file)
     {
         LocaleFileData data = JsonContentReader.Read<LocaleFileData>(content, file);
+
+        // The reader leaves a member that is not written at all as null; such a table is as unusable as a broken one.
+        if (data.LanguageCode is null)
+        {
+            throw new ContentException(file, "languageCode", "is missing");
+        }
+
+        if (data.Keys?.Keys is null || data.Keys.Values is null)
+        {
+            throw new ContentException(file, data.Keys is null ? "keys" : "keys.keys and keys.values", "are missing");
+        }
         var language = (SystemLanguage)data.Language;
         if (!Enum.IsDefined(language) || language == SystemLanguage.Unknown)
         {

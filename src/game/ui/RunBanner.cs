@@ -106,7 +106,7 @@ public class RunBanner : Behaviour
     /// every text show again in the new words.</summary>
     private void ReadTextsOnLanguageChange()
     {
-        LocalizationManager? manager = LocalizationManager.Instance;
+        LocalizationManager? manager = LocalizationManager.InstanceIn(World);
         LocaleDef? locale = manager?.CurrentLocale;
         if (_textsRead && ReferenceEquals(locale, _textsLocale))
         {

@@ -23,7 +23,7 @@ public sealed class LocalizedText : Behaviour
     {
         SetText(string.IsNullOrEmpty(key)
             ? LocalizationUtils.empty
-            : LocalizationUtils.Localize(LocalizationManager.Instance?.CurrentLocale, key));
+            : LocalizationUtils.Localize(LocalizationManager.InstanceIn(World)?.CurrentLocale, key));
     }
 
     /// <summary>Writes <paramref name="content"/> to the text, when there is one.</summary>
@@ -40,6 +40,6 @@ public sealed class LocalizedText : Behaviour
     protected override void Start()
     {
         ApplyLocalization();
-        LocalizationManager.Instance?.OnLangChanged.AddListener(ApplyLocalization);
+        LocalizationManager.InstanceIn(World)?.OnLangChanged.AddListener(ApplyLocalization);
     }
 }

@@ -12,14 +12,21 @@ internal sealed class FlowFixture : IDisposable
 {
     private readonly TempFolder _data = new("mr-flow-");
 
-    public FlowFixture(Section body, Func<World, IInputSource, IInputSource>? wrapInput = null, bool writableData = true)
+    public FlowFixture(Section body, Func<World, IInputSource, IInputSource>? wrapInput = null, bool writableData = true,
+        SystemLanguage language = SystemLanguage.English, string? contentRoot = null)
     {
         Runner = new RunnerFixture("C", body);
         World = new World(Runner.Log);
         World.Application.PersistentDataPath = writableData ? _data.Path : UnwritablePath;
 
-        // The banner's words are checked in English, whatever language the machine running the tests is set to.
-        World.Application.SystemLanguage = SystemLanguage.English;
+        // The banner's words are checked in a chosen language (English unless told), whatever language the machine
+        // running the tests is set to.
+        World.Application.SystemLanguage = language;
+        if (contentRoot is not null)
+        {
+            World.Application.Resources.ContentRoot = contentRoot;
+        }
+
         Game = PlayableGameBuilder.Build(World, new GameContent(Runner.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
         World.Input.Source = wrapInput is null ? Input : wrapInput(World, Input);
         Frames(1);
