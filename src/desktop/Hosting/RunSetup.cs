@@ -27,6 +27,10 @@ internal static class RunSetup
         }
 
         application.IsEditor = options.Dev;
+        if (options.Language is { } language)
+        {
+            application.SystemLanguage = language;
+        }
 
         // Before the scene reads anything: the old files are renamed aside, so a reset never loses them.
         if (options.ResetProgress && !SavedDataController.SetAsideStoredProgress(application))

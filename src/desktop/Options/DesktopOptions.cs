@@ -1,3 +1,5 @@
+using MatchRunner.Engine.Platform;
+
 namespace MatchRunner.Desktop.Options;
 
 /// <summary>Everything the command line decides about one run of the desktop game.</summary>
@@ -45,6 +47,9 @@ public sealed record DesktopOptions
 
     /// <summary>Times our renderer against a bare drawing loop on a crowded scene, then exits.</summary>
     public bool BenchRender { get; init; }
+
+    /// <summary>Language of the game's texts, in place of the system's; null follows the system.</summary>
+    public SystemLanguage? Language { get; init; }
 
     /// <summary>What kind of run these options ask for.</summary>
     public RunMode Mode =>

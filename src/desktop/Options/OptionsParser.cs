@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using MatchRunner.Engine.Platform;
 
 namespace MatchRunner.Desktop.Options;
 
@@ -50,6 +51,23 @@ public sealed class OptionsParser
     private readonly Option<bool> _benchRender = new("--bench-render")
     {
         Description = "Time the renderer against a bare drawing loop on 2,000 cubes and exit",
+    };
+
+    private readonly Option<SystemLanguage?> _lang = new("--lang")
+    {
+        Description = "Language of the game's texts (en, fr, es, de, pt, it, ru, tr...) instead of the system's",
+        HelpName = "CODE",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (LanguageDetector.TryFromLocaleName(text, out SystemLanguage language) && language != SystemLanguage.Unknown)
+            {
+                return language;
+            }
+
+            result.AddError($"--lang expects a language code such as en, fr, es, de, pt, it, ru or tr, got '{text}'");
+            return null;
+        },
     };
 
     private readonly RootCommand _command;
@@ -131,7 +149,7 @@ public sealed class OptionsParser
     private RootCommand BuildCommand() =>
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
-            _dataDir, _resetProgress, _dev, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender,
+            _dataDir, _resetProgress, _dev, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender, _lang,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -148,6 +166,7 @@ public sealed class OptionsParser
         Levels = result.GetValue(_levels),
         FrameRate = result.GetValue(_fps),
         BenchRender = result.GetValue(_benchRender),
+        Language = result.GetValue(_lang),
     };
 
     /// <summary>Rules between options; null when the combination makes sense.</summary>

@@ -46,6 +46,20 @@ internal static class FontLoader
         return (font, true);
     }
 
+    /// <summary>True when <paramref name="codepoint"/> is one of the characters loaded into the atlas (others draw as '?').</summary>
+    public static bool IsInAtlas(int codepoint)
+    {
+        foreach ((int first, int last) in Blocks)
+        {
+            if (codepoint >= first && codepoint <= last)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static int[] Codepoints()
     {
         int count = 0;

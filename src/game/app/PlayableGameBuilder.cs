@@ -9,6 +9,7 @@ public static class PlayableGameBuilder
     public static PlayableGame Build(World world, GameContent content)
     {
         GameScene scene = GameSceneBuilder.Build(world, content);
+        LocalizationSceneBuilder.Build(world, scene.Root.Transform);
         AppScene app = AppSceneBuilder.Build(scene);
         SceneObject flowObject = world.CreateObject("RunFlow", scene.Root.Transform);
         flowObject.SetActive(false);

@@ -12,6 +12,9 @@ public static class RunBannerBuilder
     private static readonly Color MatchColor = new(1f, 0.45f, 0.65f);
     private static readonly Color NoticeColor = new(1f, 0.85f, 0.3f);
 
+    /// <summary>Smallest share of a label's size that best fit may shrink it to, so long translations stay whole.</summary>
+    private const float SmallestFitShare = 0.4f;
+
     public static RunBanner Build(World world, CoreController core, RunFlow flow, SavedDataController saves, Transform parent)
     {
         SceneObject canvasObject = world.CreateObject("RunBanner", RectTransform.Factory, parent);
@@ -64,6 +67,9 @@ public static class RunBannerBuilder
         ((RectTransform)label.Transform).Stretch();
         Text text = label.AddComponent<Text>();
         text.FontSize = size;
+        text.BestFit = true;
+        text.BestFitMaxSize = size;
+        text.BestFitMinSize = (int)(size * SmallestFitShare);
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = TextColor;

@@ -61,7 +61,7 @@ public class DefeatOfferTests
     {
         using FlowFixture f = LostOnce();
         f.Frames(FramesFor(f.Game.Flow.timeBeforeRevive) + 2);
-        Assert.Equal(RunBanner.ReviveText, f.Banner.message!.Text);
+        Assert.Equal("TAP TO REVIVE", f.Banner.message!.Text);
         f.TapKey(key);
         Assert.True(f.Core.ReviveDone);
         Assert.True(f.In(f.Core.GS_STARTED));
@@ -73,7 +73,7 @@ public class DefeatOfferTests
         using FlowFixture f = LostOnce();
         Player lost = f.Core.CurrentPlayer!;
         f.Frames(FramesFor(f.Game.Flow.timeBeforeRevive + f.Runner.Def.maxReviveDuration) + 2);
-        Assert.Equal(RunBanner.RetryText, f.Banner.message!.Text);
+        Assert.Equal("TAP TO RETRY", f.Banner.message!.Text);
         Assert.True(f.In(f.Core.GS_GAME_OVER));
 
         f.Tap(new Vector2(500f, 500f));
@@ -94,6 +94,6 @@ public class DefeatOfferTests
         Assert.Equal(at, lost.Runner.Position);
         Assert.True(lost.genderManagerPlayer!.listGender[lost.genderManagerPlayer.curTypeGender!.id].IsInState("Lose"));
         f.Frames(4);
-        Assert.Equal(RunBanner.ReviveText, f.Banner.message!.Text);
+        Assert.Equal("TAP TO REVIVE", f.Banner.message!.Text);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
+using MatchRunner.Engine.Platform;
 using MatchRunner.Game.Tests.gameplay;
 
 namespace MatchRunner.Game.Tests.app;
@@ -11,11 +12,21 @@ internal sealed class FlowFixture : IDisposable
 {
     private readonly TempFolder _data = new("mr-flow-");
 
-    public FlowFixture(Section body, Func<World, IInputSource, IInputSource>? wrapInput = null, bool writableData = true)
+    public FlowFixture(Section body, Func<World, IInputSource, IInputSource>? wrapInput = null, bool writableData = true,
+        SystemLanguage language = SystemLanguage.English, string? contentRoot = null)
     {
         Runner = new RunnerFixture("C", body);
         World = new World(Runner.Log);
         World.Application.PersistentDataPath = writableData ? _data.Path : UnwritablePath;
+
+        // The banner's words are checked in a chosen language (English unless told), whatever language the machine
+        // running the tests is set to.
+        World.Application.SystemLanguage = language;
+        if (contentRoot is not null)
+        {
+            World.Application.Resources.ContentRoot = contentRoot;
+        }
+
         Game = PlayableGameBuilder.Build(World, new GameContent(Runner.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
         World.Input.Source = wrapInput is null ? Input : wrapInput(World, Input);
         Frames(1);

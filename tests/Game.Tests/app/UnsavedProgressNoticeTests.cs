@@ -21,7 +21,7 @@ public class UnsavedProgressNoticeTests
         RunBanner banner = f.Banner;
         f.Frames(1);
         Assert.True(banner.noticeBack!.SceneObject.ActiveSelf);
-        Assert.Equal(RunBanner.UnsavedText, banner.notice!.Text);
+        Assert.Equal("PROGRESS IS NOT BEING SAVED", banner.notice!.Text);
 
         WinLevel(f);
         f.Until(() => f.In(f.Core.GS_WARMUP) && !banner.noticeBack.SceneObject.ActiveSelf, (int)(banner.noticeDuration * 2f / RunnerFixture.FrameStep));

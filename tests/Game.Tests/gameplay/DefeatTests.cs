@@ -1,6 +1,7 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
+using MatchRunner.Engine.Platform;
 
 namespace MatchRunner.Game.Tests.gameplay;
 
@@ -27,6 +28,9 @@ public sealed class DefeatTests : IDisposable
         _capture = fixture.Capture;
         var world = new World(fixture.Log);
         world.Application.PersistentDataPath = _data.Path;
+
+        // The banner's words are checked in English, whatever language the machine running the tests is set to.
+        world.Application.SystemLanguage = SystemLanguage.English;
         PlayableGame game = PlayableGameBuilder.Build(world, new GameContent(fixture.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
         var input = new ScriptedInputSource();
         world.Input.Source = input;
@@ -112,7 +116,7 @@ public sealed class DefeatTests : IDisposable
         Until(world, () => core.GameStateMachine.CurrentState == core.GS_WON);
         Until(world, () => game.Flow.ResultShown);
         Frames(world, 1);
-        Assert.Equal(RunBanner.NoMatchText, banner.message!.Text);
+        Assert.Equal("NO MATCH", banner.message!.Text);
         Assert.Equal("20%", banner.percent!.Text);
         Assert.Equal("LEVEL 1", banner.level!.Text);
         Assert.True(banner.messageBack!.SceneObject.ActiveSelf);
