@@ -9,7 +9,7 @@ public static class PlayableGameBuilder
     public static PlayableGame Build(World world, GameContent content)
     {
         GameScene scene = GameSceneBuilder.Build(world, content);
-        AppScene app = AppSceneBuilder.Build(scene);
+        AppScene app = AppSceneBuilder.Build(scene, content.Services);
         SceneObject flowObject = world.CreateObject("RunFlow", scene.Root.Transform);
         flowObject.SetActive(false);
         RunFlow flow = flowObject.AddComponent<RunFlow>();

@@ -5,8 +5,9 @@ using MatchRunner.Engine.Core;
 public static class AppSceneBuilder
 {
     /// <summary>Creates them under the scene's root, configured before they wake; the stored level warms up at the next frame.</summary>
+    /// <param name="services">The A/B design data; only the control cohort and no features when null.</param>
     /// <param name="buildLabel">The version name analytics reports; the application's version text when null.</param>
-    public static AppScene Build(GameScene scene, string? buildLabel = null)
+    public static AppScene Build(GameScene scene, ServicesContent? services = null, string? buildLabel = null)
     {
         World world = scene.Root.World ?? throw new InvalidOperationException("the game scene is not in a world");
         SceneObject appObject = world.CreateObject("App", scene.Root.Transform);
@@ -19,7 +20,8 @@ public static class AppSceneBuilder
         app.savedDataController = savedData;
         app.metaDef = new MetaDef();
         appObject.SetActive(true);
-        ServicesScene services = ServicesSceneBuilder.Build(world, scene.Root.Transform, app, buildLabel ?? world.Application.Version);
-        return new AppScene(app, savedData, settings, services);
+        ServicesScene servicesScene = ServicesSceneBuilder.Build(
+            world, scene.Root.Transform, app, services ?? ServicesContent.Default, buildLabel ?? world.Application.Version);
+        return new AppScene(app, savedData, settings, servicesScene);
     }
 }

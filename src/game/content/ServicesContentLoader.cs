@@ -1,11 +1,10 @@
-using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Storage;
 using Velto.Toolkit.ABTests;
 
 /// <summary>Loads the A/B cohorts and the feature table from the content folder, falling back to safe defaults.</summary>
 /// <remarks>
-/// The experiments are never a reason not to start: a file that is missing, broken or inconsistent is said in one
-/// warning and replaced by its default. Cohorts fall back to the control cohort alone, so every player sees the
+/// The experiments are never a reason not to start: a file that is missing, broken or inconsistent gives one problem
+/// line (the scene logs it as a warning) and is replaced by its default. Cohorts fall back to the control cohort alone, so every player sees the
 /// game as designed; a broken feature table falls back to an empty one, where every feature is off; a feature
 /// listed twice keeps its first entry, the one the feature controller reads.
 /// </remarks>
@@ -14,12 +13,16 @@ public static class ServicesContentLoader
     /// <summary>How far the chances may add up past 1 before the cohorts count as broken (float rounding).</summary>
     private const double ChanceSumTolerance = 1e-4;
 
-    public static ServicesContent Load(Resources content, Log log) => new(LoadCohorts(content, log), LoadFeatures(content, log));
+    public static ServicesContent Load(Resources content)
+    {
+        var problems = new List<string>();
+        return new ServicesContent(LoadCohorts(content, problems), LoadFeatures(content, problems), problems);
+    }
 
     /// <summary>Only the control cohort, which every draw gives.</summary>
     public static ABCohortsDef ControlOnly() => new() { cohortPercentageChance = 1f };
 
-    private static ABCohortsDef LoadCohorts(Resources content, Log log)
+    private static ABCohortsDef LoadCohorts(Resources content, List<string> problems)
     {
         CohortsFileData file;
         try
@@ -28,14 +31,14 @@ public static class ServicesContentLoader
         }
         catch (ContentException e)
         {
-            log.Warning($"A/B cohorts unusable ({e.Message}): every player is in {ToolkitABCohortProvider.ControlCohortName}");
+            problems.Add($"A/B cohorts unusable ({e.Message}): every player is in {ToolkitABCohortProvider.ControlCohortName}");
             return ControlOnly();
         }
 
         string? problem = CohortsProblem(file);
         if (problem is not null)
         {
-            log.Warning($"A/B cohorts unusable ({ContentFiles.AbCohorts}: {problem}): every player is in {ToolkitABCohortProvider.ControlCohortName}");
+            problems.Add($"A/B cohorts unusable ({ContentFiles.AbCohorts}: {problem}): every player is in {ToolkitABCohortProvider.ControlCohortName}");
             return ControlOnly();
         }
 
@@ -78,7 +81,7 @@ public static class ServicesContentLoader
         return null;
     }
 
-    private static ABFeaturesDef LoadFeatures(Resources content, Log log)
+    private static ABFeaturesDef LoadFeatures(Resources content, List<string> problems)
     {
         FeaturesFileData file;
         try
@@ -87,7 +90,7 @@ public static class ServicesContentLoader
         }
         catch (ContentException e)
         {
-            log.Warning($"A/B feature table unusable ({e.Message}): every A/B feature is off");
+            problems.Add($"A/B feature table unusable ({e.Message}): every A/B feature is off");
             return new ABFeaturesDef();
         }
 
@@ -111,7 +114,7 @@ public static class ServicesContentLoader
 
         if (repeated.Count > 0)
         {
-            log.Warning($"{ContentFiles.AbFeatures}: the features {string.Join(", ", repeated.Distinct(StringComparer.Ordinal))} are listed more than once: the first entry of each is used");
+            problems.Add($"{ContentFiles.AbFeatures}: the features {string.Join(", ", repeated.Distinct(StringComparer.Ordinal))} are listed more than once: the first entry of each is used");
         }
 
         return def;

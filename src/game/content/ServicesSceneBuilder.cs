@@ -10,10 +10,15 @@ using Velto.Toolkit.ABTests;
 public static class ServicesSceneBuilder
 {
     /// <summary>Creates the services under <paramref name="parent"/>, each configured before it wakes.</summary>
+    /// <param name="content">The cohorts and features; each problem found in their files is logged here as a warning.</param>
     /// <param name="buildLabel">The application's version name that analytics files every event under.</param>
-    public static ServicesScene Build(World world, Transform parent, AppController app, string buildLabel)
+    public static ServicesScene Build(World world, Transform parent, AppController app, ServicesContent content, string buildLabel)
     {
-        ServicesContent content = ServicesContentLoader.Load(world.Application.Resources, world.Log);
+        foreach (string problem in content.Problems)
+        {
+            world.Log.Warning(problem);
+        }
+
         SceneObject servicesObject = world.CreateObject("Services", parent);
         servicesObject.SetActive(false);
         ToolkitABCohortProvider cohorts = servicesObject.AddComponent<ToolkitABCohortProvider>();

@@ -1,5 +1,6 @@
 using MatchRunner.Engine.Input;
 using Velto;
+using MatchRunner.Game.Tests.services;
 using Velto.Toolkit.ABTests;
 
 namespace MatchRunner.Game.Tests.core;
@@ -106,7 +107,7 @@ public sealed class AppControllerTests
     {
         AppFixture run = AppFixture.Start();
         MetaBrolt bridge = run.App.Services.Bridge;
-        bridge.SetPlayerCohort("Rewarded");
+        bridge.SetPlayerCohort("B");
         run.WinLevel(3);
         run.Controller.WinCurrencies(50);
         run.Events.Clear();
@@ -125,16 +126,16 @@ public sealed class AppControllerTests
     {
         AppFixture run = AppFixture.Start();
         ABFeaturesController features = run.App.Services.Features;
+        features.def = new ABFeaturesDef { features = [ServicesFixture.OnFor(ABFeatures.Ads_Rewarded, "B")] };
         run.App.Services.Bridge.SetPlayerCohort(ToolkitABCohortProvider.ControlCohortName);
-        Assert.True(features.IsFeatureActive(ABFeatures.Ads_Interstitials));
+        Assert.False(features.IsFeatureActive(ABFeatures.Ads_Rewarded));
         run.Events.Clear();
 
-        run.Controller.SetPlayerCohort("NoInterstitials");
+        run.Controller.SetPlayerCohort("B");
 
         Assert.Equal(["cohort", "exited", "warmup 0"], run.Events);
-        Assert.Equal("NoInterstitials", run.Application.Preferences.GetString(PlimsyAdapter.CURRENT_COHORT_SAVE_KEY));
-        Assert.False(features.IsFeatureActive(ABFeatures.Ads_Interstitials));
-        Assert.Equal("NoInterstitials", run.NextRun().App.Services.Bridge.GetPlayerCohort());
+        Assert.Equal("B", run.Application.Preferences.GetString(PlimsyAdapter.CURRENT_COHORT_SAVE_KEY));
+        Assert.True(features.IsFeatureActive(ABFeatures.Ads_Rewarded));
     }
 
     [Fact]

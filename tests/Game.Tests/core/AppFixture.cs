@@ -11,7 +11,7 @@ internal sealed class AppFixture
 {
     public const string DataFolder = "/data";
 
-    private AppFixture(MemoryFileSystem files, bool editor)
+    private AppFixture(MemoryFileSystem files, bool editor, string? buildLabel)
     {
         Files = files;
         var log = new Log();
@@ -24,7 +24,7 @@ internal sealed class AppFixture
         defs.Progression.levels.Add(TestDefs.Level(1, 3, (1, 1), (2, 1)));
         defs.Progression.levels.Add(TestDefs.Level(5, 3, (2, 1), (3, 1)));
         Scene = GameSceneBuilder.Build(World, defs.Def);
-        App = AppSceneBuilder.Build(Scene);
+        App = AppSceneBuilder.Build(Scene, buildLabel: buildLabel);
         App.App.onGameExited += () => Events.Add("exited");
         App.App.onCurrenciesChanged += () => Events.Add("currencies");
         App.App.onLevelChanged += () => Events.Add("level");
@@ -60,9 +60,9 @@ internal sealed class AppFixture
     public string SavedText => Files.ReadAllText(DataFolder + "/" + SavedDataController.DefaultDataPath);
 
     /// <summary>Starts a run and steps its first frame, which warms up the stored level.</summary>
-    public static AppFixture Start(MemoryFileSystem? files = null, bool editor = false)
+    public static AppFixture Start(MemoryFileSystem? files = null, bool editor = false, string? buildLabel = null)
     {
-        var fixture = new AppFixture(files ?? new MemoryFileSystem(), editor);
+        var fixture = new AppFixture(files ?? new MemoryFileSystem(), editor, buildLabel);
         fixture.Frame();
         return fixture;
     }

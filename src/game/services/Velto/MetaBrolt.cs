@@ -20,9 +20,14 @@ public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
     [SerializeField]
     internal ToolkitABCohortProvider? cohortProvider;
 
-    private PlimsyAdapter? source;
+    private IBrolt? source;
 
-    private PlimsyAdapter Source => source ?? throw new InvalidOperationException("MetaBrolt is used before its creation");
+    /// <summary>The implementation every call is forwarded to; made at creation, replaced only by tests that record calls.</summary>
+    internal IBrolt Source
+    {
+        get => source ?? throw new InvalidOperationException("MetaBrolt is used before its creation");
+        set => source = value;
+    }
 
     /// <summary>Logs <paramref name="error"/> at error level after the implementation's full type name, with the bridge as its context.</summary>
     /// <remarks>Reads the registered bridge of the running world; before there is one the line is written without the name.</remarks>
@@ -101,5 +106,6 @@ public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
         source = new PlimsyAdapter(cohortProvider, World.Application.Preferences, PlatformSdks.Of(World));
     }
 
-    private bool IsActive(string feature) => ABFeaturesController.InstanceIn(World)?.IsFeatureActive(feature) ?? false;
+    private bool IsActive(string feature) =>
+        ABFeaturesController.InstanceIn(World) is { IsAlive: true } features && features.IsFeatureActive(feature);
 }
