@@ -1,4 +1,5 @@
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Storage;
 using Velto;
 
 namespace MatchRunner.Game.Tests.services;
@@ -104,7 +105,7 @@ public sealed class CohortProviderTests
     [Fact]
     public void A_corrupt_preferences_file_is_set_aside_and_a_cohort_is_drawn_afresh()
     {
-        var disk = new MatchRunner.Engine.Storage.MemoryFileSystem();
+        var disk = new MemoryFileSystem();
         disk.SeedFile(ServicesFixture.DataFolder + "/prefs.json", "{ not json");
         using var run = new ServicesFixture(disk: disk);
 
