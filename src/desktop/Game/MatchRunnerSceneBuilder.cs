@@ -1,10 +1,12 @@
 using MatchRunner.Desktop.Hosting;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Platform.Sdks;
 
 namespace MatchRunner.Desktop.Game;
 
-/// <summary>Builds the game from the world's content folder: the level flow, keyboard steering and, with --bot, the autoplayer.</summary>
+/// <summary>Builds the game from the world's content folder: the level flow, keyboard steering and, with --bot, the
+/// autoplayer; what the game tells its platform SDKs goes to the events file of the data folder.</summary>
 public sealed class MatchRunnerSceneBuilder : ISceneBuilder
 {
     /// <summary>The game built by the last call, or null when the content was refused.</summary>
@@ -20,7 +22,13 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
             return false;
         }
 
+        PlatformSdks.Of(world).WriteEventsFile(world.Application);
         PlayableGame game = PlayableGameBuilder.Build(world, content);
+        if (options.Cohort is { } cohort)
+        {
+            game.App.Services.ForceCohort(cohort);
+        }
+
         var keyboard = new KeyboardSwerveSource(world, world.Input.Source);
         world.Input.Source = options.Bot ? new AutoPlayer(world, game.Core, keyboard) : keyboard;
         Game = game;

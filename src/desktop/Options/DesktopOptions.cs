@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Turns the editor flag on (debug keys and tools).</summary>
     public bool Dev { get; init; }
 
+    /// <summary>A/B cohort the player is put in, for testers; only with <see cref="Dev"/>.</summary>
+    public string? Cohort { get; init; }
+
     /// <summary>Seed of the run, from which every random draw follows; null draws one at start.</summary>
     public int? Seed { get; init; }
 

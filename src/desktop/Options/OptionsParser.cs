@@ -25,6 +25,12 @@ public sealed class OptionsParser
 
     private readonly Option<bool> _dev = new("--dev") { Description = "Turn the editor flag on (debug keys)" };
 
+    private readonly Option<string> _cohort = new("--cohort")
+    {
+        Description = "With --dev: put the player in this A/B cohort (kept for later runs)",
+        HelpName = "NAME",
+    };
+
     private readonly Option<int?> _seed = WholeNumber("--seed", "Seed for the game's random draws");
 
     private readonly Option<string> _screenshot = new("--screenshot")
@@ -149,7 +155,7 @@ public sealed class OptionsParser
     private RootCommand BuildCommand() =>
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
-            _dataDir, _resetProgress, _dev, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender, _lang,
+            _dataDir, _resetProgress, _dev, _cohort, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender, _lang,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -157,6 +163,7 @@ public sealed class OptionsParser
         DataDirectory = result.GetValue(_dataDir),
         ResetProgress = result.GetValue(_resetProgress),
         Dev = result.GetValue(_dev),
+        Cohort = result.GetValue(_cohort),
         Seed = result.GetValue(_seed),
         ScreenshotPath = result.GetValue(_screenshot),
         Frames = result.GetValue(_frames),
@@ -185,6 +192,16 @@ public sealed class OptionsParser
         if (options.DataDirectory is { Length: 0 })
         {
             return "--data-dir needs a folder";
+        }
+
+        if (options.Cohort is not null && !options.Dev)
+        {
+            return "--cohort is a tester's option: add --dev";
+        }
+
+        if (options.Cohort is { Length: 0 })
+        {
+            return "--cohort needs a cohort name";
         }
 
         if (options.ScreenshotPath is { Length: 0 })

@@ -10,7 +10,7 @@ public static class PlayableGameBuilder
     {
         GameScene scene = GameSceneBuilder.Build(world, content);
         LocalizationSceneBuilder.Build(world, scene.Root.Transform);
-        AppScene app = AppSceneBuilder.Build(scene);
+        AppScene app = AppSceneBuilder.Build(scene, content.Services);
         SceneObject flowObject = world.CreateObject("RunFlow", scene.Root.Transform);
         flowObject.SetActive(false);
         RunFlow flow = flowObject.AddComponent<RunFlow>();

@@ -1,10 +1,12 @@
 using MatchRunner.Engine.Core;
 
-/// <summary>Adds the application objects to a built game scene: saved data, settings and the progress controller.</summary>
+/// <summary>Adds the application objects to a built game scene: saved data, settings, the progress controller and the
+/// publisher services.</summary>
 public static class AppSceneBuilder
 {
     /// <summary>Creates them under the scene's root, configured before they wake; the stored level warms up at the next frame.</summary>
-    public static AppScene Build(GameScene scene)
+    /// <param name="services">The A/B design data; only the control cohort and no features when null.</param>
+    public static AppScene Build(GameScene scene, ServicesContent? services = null)
     {
         World world = scene.Root.World ?? throw new InvalidOperationException("the game scene is not in a world");
         SceneObject appObject = world.CreateObject("App", scene.Root.Transform);
@@ -17,6 +19,8 @@ public static class AppSceneBuilder
         app.savedDataController = savedData;
         app.metaDef = new MetaDef();
         appObject.SetActive(true);
-        return new AppScene(app, savedData, settings);
+        ServicesScene servicesScene = ServicesSceneBuilder.Build(
+            world, scene.Root.Transform, app, services ?? ServicesContent.Default);
+        return new AppScene(app, savedData, settings, servicesScene);
     }
 }

@@ -82,7 +82,7 @@ public static class ContentLoader
         var def = new CoreDef(progression);
         FillCore(def, core);
         def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth);
-        return new GameContent(def, style, sections);
+        return new GameContent(def, style, sections, ServicesContentLoader.Load(content));
     }
 
     private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(Resources content)

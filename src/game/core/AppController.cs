@@ -1,5 +1,7 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
+using Velto;
+using Velto.Toolkit.ABTests;
 
 /// <summary>Holds the player's progress across levels and runs: starts levels, records wins, currency and best scores.</summary>
 /// <remarks>
@@ -22,9 +24,6 @@ public class AppController : Behaviour
 
     /// <summary>Request to restart the level at the next frame.</summary>
     public bool needRestart;
-
-    /// <summary>The publisher bridge and A/B features; absent in a build without publisher services.</summary>
-    public ICohortServices? cohortServices;
 
     /// <summary>A level is about to be warmed up from a menu action or at start.</summary>
     public event Action? onGameExited;
@@ -116,7 +115,7 @@ public class AppController : Behaviour
     /// <summary>Starts over: cohort cleared, preferences deleted, the record back to its initial content and saved.</summary>
     public void ResetData()
     {
-        cohortServices?.SetPlayerCohort(null);
+        MetaBrolt.InstanceIn(World)?.SetPlayerCohort(null);
         World.Application.Preferences.DeleteAll();
         Data.ResetData();
         onCurrenciesChanged?.Invoke();
@@ -128,17 +127,10 @@ public class AppController : Behaviour
     /// <summary>Changes the player's cohort (null clears it) and makes the feature flags be read again.</summary>
     public void SetPlayerCohort(string? cohort)
     {
-        if (cohortServices is null)
-        {
-            Log.Warning("No publisher bridge in this build: the cohort stays as it is", this);
-        }
-        else
-        {
-            cohortServices.GetAbTests();
-            cohortServices.SetPlayerCohort(cohort);
-            cohortServices.ClearCache();
-        }
-
+        MetaBrolt? bridge = MetaBrolt.InstanceIn(World);
+        bridge?.GetAbTests();
+        bridge?.SetPlayerCohort(cohort);
+        ABFeaturesController.InstanceIn(World)?.ClearCache();
         onCohortChanged?.Invoke();
         Quit();
     }

@@ -66,6 +66,8 @@ public sealed class OptionsParserTests
     [InlineData("--seed 99999999999", "--seed expects a whole number from -2147483648 to 2147483647, got '99999999999'")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--headless --levels 2", "--levels needs --bot: a headless run has no player, so the autoplayer plays the levels")]
+    [InlineData("--cohort Rewarded", "--cohort is a tester's option: add --dev")]
+    [InlineData("--dev --cohort", "--cohort needs a value")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));
@@ -73,6 +75,14 @@ public sealed class OptionsParserTests
         Assert.Equal(2, outcome.ExitCode);
         Assert.Equal(sentence, outcome.Error.Split(Environment.NewLine)[0]);
         Assert.DoesNotContain("System.", outcome.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_tester_names_a_cohort_in_a_development_run()
+    {
+        DesktopOptions? options = _parser.Parse(Split("--dev --cohort Rewarded")).Options;
+
+        Assert.Equal("Rewarded", options?.Cohort);
     }
 
     [Fact]

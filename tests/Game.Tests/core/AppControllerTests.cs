@@ -1,5 +1,7 @@
-using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
+using Velto;
+using MatchRunner.Game.Tests.services;
+using Velto.Toolkit.ABTests;
 
 namespace MatchRunner.Game.Tests.core;
 
@@ -104,46 +106,36 @@ public sealed class AppControllerTests
     public void ResetData_clears_cohort_and_preferences_then_raises_currency_level_cohort_and_warms_up_level_0()
     {
         AppFixture run = AppFixture.Start();
-        var services = new RecordingCohortServices();
-        run.Controller.cohortServices = services;
+        MetaBrolt bridge = run.App.Services.Bridge;
+        bridge.SetPlayerCohort("B");
         run.WinLevel(3);
         run.Controller.WinCurrencies(50);
-        run.Application.Preferences.SetString("Velto_PlimsyAdapter_Current_Cohort", "B");
         run.Events.Clear();
 
         run.Controller.ResetData();
 
         Assert.Equal(["currencies", "level", "cohort", "exited", "warmup 0"], run.Events);
-        Assert.Equal(["SetPlayerCohort none"], services.Calls);
-        Assert.False(run.Application.Preferences.HasKey("Velto_PlimsyAdapter_Current_Cohort"));
+        Assert.Null(run.App.Services.CohortProvider.currentCohort);
+        Assert.False(run.Application.Preferences.HasKey(PlimsyAdapter.CURRENT_COHORT_SAVE_KEY));
         Assert.Empty(run.Record.inventory);
         Assert.Equal(0, run.NextRun().Controller.GetCurrencies());
     }
 
     [Fact]
-    public void SetPlayerCohort_asks_for_the_tests_sets_the_cohort_clears_the_flags_then_announces_and_warms_up()
+    public void SetPlayerCohort_stores_the_cohort_clears_the_flags_then_announces_and_warms_up()
     {
         AppFixture run = AppFixture.Start();
-        var services = new RecordingCohortServices();
-        run.Controller.cohortServices = services;
+        ABFeaturesController features = run.App.Services.Features;
+        features.def = new ABFeaturesDef { features = [ServicesFixture.OnFor(ABFeatures.Ads_Rewarded, "B")] };
+        run.App.Services.Bridge.SetPlayerCohort(ToolkitABCohortProvider.ControlCohortName);
+        Assert.False(features.IsFeatureActive(ABFeatures.Ads_Rewarded));
         run.Events.Clear();
 
         run.Controller.SetPlayerCohort("B");
 
-        Assert.Equal(["GetAbTests", "SetPlayerCohort B", "ClearCache"], services.Calls);
         Assert.Equal(["cohort", "exited", "warmup 0"], run.Events);
-    }
-
-    [Fact]
-    public void SetPlayerCohort_without_publisher_services_says_so_and_still_announces()
-    {
-        AppFixture run = AppFixture.Start();
-        run.Events.Clear();
-
-        run.Controller.SetPlayerCohort(null);
-
-        Assert.True(run.Sink.Contains(LogLevel.Warning, "No publisher bridge"));
-        Assert.Equal(["cohort", "exited", "warmup 0"], run.Events);
+        Assert.Equal("B", run.Application.Preferences.GetString(PlimsyAdapter.CURRENT_COHORT_SAVE_KEY));
+        Assert.True(features.IsFeatureActive(ABFeatures.Ads_Rewarded));
     }
 
     [Fact]

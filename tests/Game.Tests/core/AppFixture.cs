@@ -3,6 +3,7 @@ using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Storage;
+using Velto.Toolkit;
 
 namespace MatchRunner.Game.Tests.core;
 
@@ -11,12 +12,20 @@ internal sealed class AppFixture
 {
     public const string DataFolder = "/data";
 
-    private AppFixture(MemoryFileSystem files, bool editor)
+    /// <summary>The version record every run finds among its built-in files, as the build writes it.</summary>
+    public const string VersionJson = """{"VersionMajor":2,"VersionMinor":4,"VersionBuild":1,"CloudBuildNumber":17,"Branch":"local","CommitId":"abc"}""";
+
+    private AppFixture(MemoryFileSystem files, bool editor, string? versionJson)
     {
         Files = files;
         var log = new Log();
         log.AddSink(Sink);
         Application = new AppEnvironment(log, fileSystem: files) { PersistentDataPath = DataFolder, IsEditor = editor };
+        if (versionJson is not null)
+        {
+            files.SeedFile(Path.Join(Application.Resources.ContentRoot, VersionUtils.VersionDataPath + ".json"), versionJson);
+        }
+
         World = new World(log, Application);
         World.Input.Source = Input;
         var defs = new TestDefs();
@@ -60,9 +69,10 @@ internal sealed class AppFixture
     public string SavedText => Files.ReadAllText(DataFolder + "/" + SavedDataController.DefaultDataPath);
 
     /// <summary>Starts a run and steps its first frame, which warms up the stored level.</summary>
-    public static AppFixture Start(MemoryFileSystem? files = null, bool editor = false)
+    /// <param name="versionJson">The version file's text; null leaves the file out.</param>
+    public static AppFixture Start(MemoryFileSystem? files = null, bool editor = false, string? versionJson = VersionJson)
     {
-        var fixture = new AppFixture(files ?? new MemoryFileSystem(), editor);
+        var fixture = new AppFixture(files ?? new MemoryFileSystem(), editor, versionJson);
         fixture.Frame();
         return fixture;
     }

@@ -24,7 +24,7 @@ public sealed class ResetProgressTests
 
         Assert.Equal(
             ["/data/prefs.json.old-1", "/data/saved_data.json.bak.old-1", "/data/saved_data.json.old-1"],
-            first.Files.FilePaths.Order(StringComparer.Ordinal));
+            first.Files.FilePaths.Where(path => path.StartsWith(AppFixture.DataFolder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         AppFixture next = first.NextRun();
         Assert.Equal(["exited", "warmup 0"], next.Events);
         Assert.Equal(0, next.Controller.GetCurrencies());

@@ -1,0 +1,9 @@
+using Velto.Toolkit.ABTests;
+
+/// <summary>The design data of the publisher services: the A/B cohorts, the feature table, and what was wrong with
+/// the files they came from (each problem already replaced by a safe default).</summary>
+public sealed record ServicesContent(ABCohortsDef Cohorts, ABFeaturesDef Features, IReadOnlyList<string> Problems)
+{
+    /// <summary>Only the control cohort and no features: what a scene built without design files runs with.</summary>
+    public static ServicesContent Default => new(ServicesContentLoader.ControlOnly(), new ABFeaturesDef(), []);
+}

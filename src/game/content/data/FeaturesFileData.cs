@@ -1,0 +1,5 @@
+/// <summary>The A/B feature table as authored.</summary>
+public sealed record FeaturesFileData
+{
+    public required List<FeatureData> Features { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace Velto.Toolkit.ABTests;
+
+/// <summary>The feature table, as authored.</summary>
+public sealed class ABFeaturesDef
+{
+    public List<ABFeature> features = [];
+}
