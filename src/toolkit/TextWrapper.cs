@@ -89,10 +89,33 @@ public class TextWrapper : Behaviour
             return;
         }
 
-        uiTexts = [.. SceneObject.GetComponentsInChildren<Text>()];
-        tmTexts = [.. SceneObject.GetComponentsInChildren<RichText>()];
+        uiTexts = ActiveBelow<Text>();
+        tmTexts = ActiveBelow<RichText>();
         autoFindDone = true;
     }
 
     protected override void Awake() => AutoFind();
+
+    /// <summary>The texts here and below whose objects are switched on up to this one.</summary>
+    /// <remarks>Judged by each object's own switch rather than its place in the hierarchy, because while a screen
+    /// switched on as a whole wakes, its children are not yet marked active.</remarks>
+    private T[] ActiveBelow<T>() where T : TextGraphic
+    {
+        List<T> found = SceneObject.GetComponentsInChildren<T>(true);
+        found.RemoveAll(t => !SwitchedOnUpToHere(t.Transform));
+        return [.. found];
+    }
+
+    private bool SwitchedOnUpToHere(Transform t)
+    {
+        for (Transform? at = t; at is not null && at != Transform; at = at.Parent)
+        {
+            if (!at.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return SceneObject.ActiveSelf;
+    }
 }
