@@ -1,37 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface.Typography;
 
-/// <summary>One text written to any number of plain and rich texts: counters, labels and screens write through it.</summary>
+/// <summary>One text written to any number of plain and rich interface texts, so writers need not know which kind they hold.</summary>
+/// <remarks>
+/// Counters, localized labels and screens write through it. With <see cref="autoFind"/> set, the texts are the ones
+/// active on its object and below when it is created (or first written, if that comes sooner), found once.
+/// </remarks>
 [Serializable]
-public class TextWrapper : Behaviour
+[SuppressMessage("Design", "CA1050:Declare types in namespaces", Justification = "The wrapper is shared by the toolkit and the game from the global namespace.")]
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "Screens know both the autoFind switch and AutoFind().")]
+public sealed class TextWrapper : Behaviour
 {
-    /// <summary>Find the text components on this object and below it at creation, replacing the given ones.</summary>
+    /// <summary>Find the texts on this object and below, in place of the given ones.</summary>
     public bool autoFind = true;
 
+    /// <summary>The plain texts written.</summary>
     public Text[] uiTexts = [];
 
+    /// <summary>The rich texts written.</summary>
     public RichText[] tmTexts = [];
 
-    [SerializeField]
     private bool autoFindDone;
-
-    [SerializeField]
     private string? _text;
 
-    /// <summary>The number last written by <see cref="SetNumber"/>, valid while <see cref="_showsNumber"/> holds.</summary>
-    [SerializeField]
+    /// <summary>The number last written by <see cref="SetNumber"/>, while <see cref="_showsNumber"/> holds.</summary>
     private long _number;
 
-    [SerializeField]
     private string? _numberPrefix;
-
-    [SerializeField]
     private string? _numberSuffix;
-
-    [SerializeField]
     private bool _showsNumber;
 
-    /// <summary>The last text written; writing one shows it on every text of the wrapper.</summary>
+    /// <summary>The last text written; setting it writes every rich text, then every plain one.</summary>
     /// <remarks>After <see cref="SetNumber"/> the string is made when read, so a number written every frame allocates nothing.</remarks>
     public string? text
     {
@@ -39,7 +40,7 @@ public class TextWrapper : Behaviour
         {
             if (_showsNumber)
             {
-                _text = _numberPrefix + _number.ToString(System.Globalization.CultureInfo.InvariantCulture) + _numberSuffix;
+                _text = _numberPrefix + _number.ToString(CultureInfo.InvariantCulture) + _numberSuffix;
                 _showsNumber = false;
             }
 
@@ -50,14 +51,21 @@ public class TextWrapper : Behaviour
             _text = value;
             _showsNumber = false;
             AutoFind();
+            string shown = value ?? string.Empty;
             for (int i = 0; i < tmTexts.Length; i++)
             {
-                tmTexts[i].Text = value!;
+                if (tmTexts[i] is { IsAlive: true } richText)
+                {
+                    richText.Text = shown;
+                }
             }
 
             for (int i = 0; i < uiTexts.Length; i++)
             {
-                uiTexts[i].Text = value!;
+                if (uiTexts[i] is { IsAlive: true } plainText)
+                {
+                    plainText.Text = shown;
+                }
             }
         }
     }
@@ -72,16 +80,27 @@ public class TextWrapper : Behaviour
         AutoFind();
         for (int i = 0; i < tmTexts.Length; i++)
         {
-            tmTexts[i].SetNumber(value, prefix, suffix);
+            if (tmTexts[i] is { IsAlive: true } richText)
+            {
+                richText.SetNumber(value, prefix, suffix);
+            }
         }
 
         for (int i = 0; i < uiTexts.Length; i++)
         {
-            uiTexts[i].SetNumber(value, prefix, suffix);
+            if (uiTexts[i] is { IsAlive: true } plainText)
+            {
+                plainText.SetNumber(value, prefix, suffix);
+            }
         }
     }
 
-    /// <summary>Takes every active plain and rich text on this object and below it, once.</summary>
+    /// <summary>Once, when <see cref="autoFind"/> is set: takes the texts of both kinds active on this object and below.</summary>
+    /// <remarks>
+    /// Replaces the given arrays; texts switched off at that moment are not found. "Active" means switched on between
+    /// the text and the wrapper: a wrapper written before its screen first shows still reaches the texts that screen
+    /// will show, and a screen switched on as a whole wakes its root before its children are marked active.
+    /// </remarks>
     public void AutoFind()
     {
         if (!autoFind || autoFindDone)
@@ -89,33 +108,30 @@ public class TextWrapper : Behaviour
             return;
         }
 
-        uiTexts = ActiveBelow<Text>();
-        tmTexts = ActiveBelow<RichText>();
+        uiTexts = FindActive<Text>();
+        tmTexts = FindActive<RichText>();
         autoFindDone = true;
     }
 
     protected override void Awake() => AutoFind();
 
-    /// <summary>The texts here and below whose objects are switched on up to this one.</summary>
-    /// <remarks>Judged by each object's own switch rather than its place in the hierarchy, because while a screen
-    /// switched on as a whole wakes, its children are not yet marked active.</remarks>
-    private T[] ActiveBelow<T>() where T : TextGraphic
+    private T[] FindActive<T>() where T : Component
     {
-        List<T> found = SceneObject.GetComponentsInChildren<T>(true);
-        found.RemoveAll(t => !SwitchedOnUpToHere(t.Transform));
+        List<T> found = GetComponentsInChildren<T>(includeInactive: true);
+        found.RemoveAll(component => !IsSwitchedOnBelowWrapper(component.Transform));
         return [.. found];
     }
 
-    private bool SwitchedOnUpToHere(Transform t)
+    private bool IsSwitchedOnBelowWrapper(Transform below)
     {
-        for (Transform? at = t; at is not null && at != Transform; at = at.Parent)
+        for (Transform? t = below; t is not null && t != Transform; t = t.Parent)
         {
-            if (!at.SceneObject.ActiveSelf)
+            if (!t.SceneObject.ActiveSelf)
             {
                 return false;
             }
         }
 
-        return SceneObject.ActiveSelf;
+        return true;
     }
 }
