@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface.Typography;
 
@@ -24,13 +25,31 @@ public sealed class TextWrapper : Behaviour
     private bool autoFindDone;
     private string? _text;
 
+    /// <summary>The number last written by <see cref="SetNumber"/>, while <see cref="_showsNumber"/> holds.</summary>
+    private long _number;
+
+    private string? _numberPrefix;
+    private string? _numberSuffix;
+    private bool _showsNumber;
+
     /// <summary>The last text written; setting it writes every rich text, then every plain one.</summary>
+    /// <remarks>After <see cref="SetNumber"/> the string is made when read, so a number written every frame allocates nothing.</remarks>
     public string? text
     {
-        get => _text;
+        get
+        {
+            if (_showsNumber)
+            {
+                _text = _numberPrefix + _number.ToString(CultureInfo.InvariantCulture) + _numberSuffix;
+                _showsNumber = false;
+            }
+
+            return _text;
+        }
         set
         {
             _text = value;
+            _showsNumber = false;
             AutoFind();
             string shown = value ?? string.Empty;
             for (int i = 0; i < tmTexts.Length; i++)
@@ -51,11 +70,36 @@ public sealed class TextWrapper : Behaviour
         }
     }
 
+    /// <summary>Shows a whole number between an optional prefix and suffix, written into each text's own buffer.</summary>
+    public void SetNumber(long value, string? prefix = null, string? suffix = null)
+    {
+        _number = value;
+        _numberPrefix = prefix;
+        _numberSuffix = suffix;
+        _showsNumber = true;
+        AutoFind();
+        for (int i = 0; i < tmTexts.Length; i++)
+        {
+            if (tmTexts[i] is { IsAlive: true } richText)
+            {
+                richText.SetNumber(value, prefix, suffix);
+            }
+        }
+
+        for (int i = 0; i < uiTexts.Length; i++)
+        {
+            if (uiTexts[i] is { IsAlive: true } plainText)
+            {
+                plainText.SetNumber(value, prefix, suffix);
+            }
+        }
+    }
+
     /// <summary>Once, when <see cref="autoFind"/> is set: takes the texts of both kinds active on this object and below.</summary>
     /// <remarks>
-    /// Replaces the given arrays; texts switched off at that moment are not found. While the wrapper's own object is
-    /// hidden (its screen not shown yet), "active" means switched on between the text and the wrapper, so a wrapper
-    /// written before its screen first shows still reaches the texts that screen will show.
+    /// Replaces the given arrays; texts switched off at that moment are not found. "Active" means switched on between
+    /// the text and the wrapper: a wrapper written before its screen first shows still reaches the texts that screen
+    /// will show, and a screen switched on as a whole wakes its root before its children are marked active.
     /// </remarks>
     public void AutoFind()
     {
@@ -73,11 +117,6 @@ public sealed class TextWrapper : Behaviour
 
     private T[] FindActive<T>() where T : Component
     {
-        if (SceneObject.ActiveInHierarchy)
-        {
-            return [.. GetComponentsInChildren<T>()];
-        }
-
         List<T> found = GetComponentsInChildren<T>(includeInactive: true);
         found.RemoveAll(component => !IsSwitchedOnBelowWrapper(component.Transform));
         return [.. found];

@@ -5,14 +5,11 @@ using MatchRunner.Engine.Physics;
 using MatchRunner.Engine.Rendering;
 
 /// <summary>Builds the character template: the running root, the lateral object with the body trigger, one primitive
-/// model per type, the gauge floating above it and the goal icon.</summary>
+/// model per type, and the interface gauge with the goal icon that stand by its feet.</summary>
 public static class PlayerTemplateBuilder
 {
     /// <summary>Height of the hop the character makes on its way onto the finish mark.</summary>
     private const float FinishHopHeight = 0.6f;
-
-    private const float GoalIconLift = 0.55f;
-    private const float GoalIconSize = 0.6f;
 
     /// <param name="modelColors">The model colour of each type, indexed by type id.</param>
     public static Player Build(PlayerFileData data, IReadOnlyList<Color> modelColors, float levelWidth)
@@ -60,12 +57,7 @@ public static class PlayerTemplateBuilder
             model.SetActive(id == 0);
         }
 
-        SceneObject goal = TemplateParts.Child(toMove, "Goal", PlayerGaugeTemplate.GaugeOffset + new Vector3(0f, GoalIconLift, 0f));
-        SpriteRenderer goalIcon = goal.AddComponent<SpriteRenderer>();
-        goalIcon.size = new Vector2(GoalIconSize);
-        gender.objectif = goal;
-        gender.spriteGoal = goalIcon;
-        player.playerGauge = PlayerGaugeTemplate.Build(TemplateParts.Child(toMove, "Gauge", Vector3.Zero));
+        player.playerGauge = PlayerGaugeBuilder.Build(TemplateParts.Child(toMove, "GaugeAnchor", Vector3.Zero), gender);
 
         player.visualCont = visual.Transform;
         player.movePlayer = mover;

@@ -1,6 +1,6 @@
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
-using MatchRunner.Engine.Rendering;
+using MatchRunner.Engine.Interface;
 
 /// <summary>Owns the character's gender value, its current and goal types, its per-type models and the goal indicator.</summary>
 public class GenderManagerPlayer : CoreBehaviour
@@ -15,7 +15,7 @@ public class GenderManagerPlayer : CoreBehaviour
     internal SceneObject? objectif;
 
     [SerializeField]
-    internal SpriteRenderer? spriteGoal;
+    internal Image? spriteGoal;
 
     private Player? player;
     private PlayerGauge? playerGauge;
@@ -90,7 +90,7 @@ public class GenderManagerPlayer : CoreBehaviour
         playerGauge?.SetGoalGauge(authored?.goal ?? goal.goal);
         if (spriteGoal is not null)
         {
-            spriteGoal.sprite = goal.Thumbnail;
+            spriteGoal.Sprite = goal.Thumbnail;
         }
     }
 

@@ -1,26 +1,27 @@
 using System.Numerics;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Mathematics;
+using Velto.Toolkit.UI;
 
-/// <summary>The gauge floating above the character: a fill bar, the goal marker and the current-value marker.</summary>
+/// <summary>The character's interface gauge: a fill bar, the goal marker, the current-value marker and two end icons.</summary>
 /// <remarks>
-/// A value v of 0..100 sits at x = (100 - v) * (W / 100) along the bar, W being its width: 100 at x = 0, 0 at x = W.
-/// The bar fills toward its target at <see cref="fillSpeed"/>; the current marker travels at <see cref="currentMoveSpeed"/>.
+/// A value v of 0..100 sits at x = (100 - v) * (W / 100) along the bar, W being the width of the goal marker's parent:
+/// 100 at x = 0, 0 at x = W. The bar animates through its gauge; the current marker travels at
+/// <see cref="currentMoveSpeed"/> interface units per second.
 /// </remarks>
 public class PlayerGauge : Behaviour
 {
     private const float FullScale = 100f;
 
-    /// <summary>Smallest x scale of the fill: an empty bar keeps a sliver, as a zero scale cannot be inverted.</summary>
-    private const float MinimumFillScale = 1e-4f;
+    /// <summary>The fill bar; it receives the value as a ratio of 0..1.</summary>
+    public UIIncrementableGauge? progressionGauge;
 
-    /// <summary>The fill of the bar; its local x scale is the shown ratio and its local x position follows it.</summary>
-    public Transform? progressionGauge;
+    /// <summary>The goal marker; its parent is the bar whose width is the gauge's length.</summary>
+    public RectTransform? goalTransform;
 
-    public Transform? goalTransform;
-
-    public Transform? currentTransform;
+    public RectTransform? currentTransform;
 
     /// <summary>Icon at the value-0 end, pulsed when the value goes down.</summary>
     public SingleClipPlayer? girlIcon;
@@ -28,50 +29,34 @@ public class PlayerGauge : Behaviour
     /// <summary>Icon at the value-100 end, pulsed when the value goes up.</summary>
     public SingleClipPlayer? boyIcon;
 
-    /// <summary>Width W of the bar, in the markers' local units.</summary>
-    public float gaugeWidth = 1f;
-
     public float currentMoveSpeed = 150f;
 
-    /// <summary>Speed of the fill in ratio per second.</summary>
-    public float fillSpeed = 2f;
-
+    /// <summary>Where the current marker is travelling to, along the bar.</summary>
     public float currentPos;
-
-    private float _shownRatio;
-    private float _targetRatio;
-
-    /// <summary>The ratio the bar shows now (0..1).</summary>
-    public float ShownRatio => _shownRatio;
 
     /// <summary>Places the goal marker at the goal value.</summary>
     public void SetGoalGauge(int goal)
     {
-        if (goalTransform is null)
+        if (goalTransform is not null)
         {
-            return;
+            goalTransform.AnchoredPosition = new Vector2(PositionOf(goal), goalTransform.AnchoredPosition.Y);
         }
-
-        Vector3 p = goalTransform.LocalPosition;
-        goalTransform.LocalPosition = new Vector3(PositionOf(goal), p.Y, p.Z);
     }
 
     /// <summary>Sends the current marker toward a value; it travels there over the following frames.</summary>
     public void SetCurrentGauge(int current) => currentPos = PositionOf(current);
 
     /// <summary>Shows a new value; <paramref name="diffWithLastValue"/> is the previous value minus the new one.</summary>
+    /// <remarks>A forced value (a level's start) jumps there without an icon pulse; a pick-up animates.</remarks>
     public void UpdateGauge(int v, int diffWithLastValue, bool force)
     {
-        float ratio = MathX.Clamp01(v / FullScale);
-        SetCurrentGauge(v);
         if (force)
         {
-            _targetRatio = ratio;
-            _shownRatio = ratio;
-            ApplyFill();
+            progressionGauge?.QuickResetToLevel(0, v / FullScale, true);
+            SetCurrentGauge(v);
             if (currentTransform is not null)
             {
-                currentTransform.LocalPosition = new Vector3(currentPos, GoalY(), currentTransform.LocalPosition.Z);
+                currentTransform.AnchoredPosition = new Vector2(currentPos, GoalY());
             }
 
             return;
@@ -86,7 +71,8 @@ public class PlayerGauge : Behaviour
             Replay(boyIcon);
         }
 
-        _targetRatio = ratio;
+        progressionGauge?.SetTargetValue(v / FullScale, 0);
+        SetCurrentGauge(v);
     }
 
     public void ActiveGauge(bool active) => SceneObject.SetActive(active);
@@ -100,18 +86,10 @@ public class PlayerGauge : Behaviour
 
     protected override void Update()
     {
-        float step = Time.DeltaTime;
-        if (_shownRatio != _targetRatio)
-        {
-            _shownRatio = MathX.MoveTowards(_shownRatio, _targetRatio, fillSpeed * step);
-            ApplyFill();
-        }
-
         if (currentTransform is not null)
         {
-            Vector3 p = currentTransform.LocalPosition;
-            float x = MathX.MoveTowards(p.X, currentPos, currentMoveSpeed * step);
-            currentTransform.LocalPosition = new Vector3(x, GoalY(), p.Z);
+            float x = MathX.MoveTowards(currentTransform.AnchoredPosition.X, currentPos, currentMoveSpeed * Time.DeltaTime);
+            currentTransform.AnchoredPosition = new Vector2(x, GoalY());
         }
     }
 
@@ -124,22 +102,10 @@ public class PlayerGauge : Behaviour
         }
     }
 
-    private float PositionOf(int value) => (FullScale - value) * (gaugeWidth / FullScale);
+    /// <summary>The place of a value along the bar, W being the x of the size delta of the goal marker's parent.</summary>
+    private float PositionOf(int value) => (FullScale - value) * (BarWidth() / FullScale);
 
-    private float GoalY() => goalTransform?.LocalPosition.Y ?? 0f;
+    private float BarWidth() => goalTransform?.Parent is RectTransform bar ? bar.SizeDelta.X : 0f;
 
-    /// <summary>The fill grows from the value-0 end (x = W) toward the value-100 end (x = 0).</summary>
-    private void ApplyFill()
-    {
-        if (progressionGauge is null)
-        {
-            return;
-        }
-
-        float length = _shownRatio * gaugeWidth;
-        Vector3 p = progressionGauge.LocalPosition;
-        Vector3 s = progressionGauge.LocalScale;
-        progressionGauge.LocalPosition = new Vector3(gaugeWidth - length * 0.5f, p.Y, p.Z);
-        progressionGauge.LocalScale = new Vector3(MathF.Max(length, MinimumFillScale), s.Y, s.Z);
-    }
+    private float GoalY() => goalTransform?.AnchoredPosition.Y ?? 0f;
 }

@@ -4,7 +4,8 @@ using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 
-/// <summary>Builds the first playable's interface on a 1080x1920 reference canvas; nothing on it catches touches.</summary>
+/// <summary>Builds the first playable's interface on a 1080x1920 reference canvas, the play canvas that the character's
+/// gauge joins; nothing on it catches touches.</summary>
 public static class RunBannerBuilder
 {
     private static readonly Color TextColor = Color.White;
@@ -20,6 +21,7 @@ public static class RunBannerBuilder
         SceneObject canvasObject = world.CreateObject("RunBanner", RectTransform.Factory, parent);
         canvasObject.SetActive(false);
         canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<PlayCanvas>();
         Transform canvas = canvasObject.Transform;
         RunBanner banner = canvasObject.AddComponent<RunBanner>();
         banner.core = core;

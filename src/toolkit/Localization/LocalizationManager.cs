@@ -4,11 +4,12 @@ using MatchRunner.Engine.Interface.Debugging;
 using MatchRunner.Engine.Interface.Events;
 using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Rendering;
+using Velto.Toolkit.UI;
 
 namespace Velto.Toolkit.Localization;
 
 /// <summary>The world's localization: picks the table for the device's language and looks keys up in it.</summary>
-public sealed class LocalizationManager : UniqueInstance<LocalizationManager>
+public sealed class LocalizationManager : UniqueInstance<LocalizationManager>, ILocalizedFormats
 {
     /// <summary>The available tables; the first is the default.</summary>
     public LocalesList? localesList;
@@ -104,7 +105,14 @@ public sealed class LocalizationManager : UniqueInstance<LocalizationManager>
 
     protected override void AwakeInstance()
     {
-        if (autoSetLang && ReferenceEquals(InstanceIn(World), this))
+        if (!ReferenceEquals(InstanceIn(World), this))
+        {
+            return;
+        }
+
+        // Counters whose format is a key find their text through the world's services.
+        World.Services.Set<ILocalizedFormats>(this);
+        if (autoSetLang)
         {
             SetLanguage(World.Application.SystemLanguage);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Interface;
 
 namespace MatchRunner.Game.Tests.gameplay;
 
@@ -88,9 +89,10 @@ public class GenderAndDoorsTests
     {
         RunnerFixture f = new RunnerFixture("C", RunnerFixture.Piece("body")).Start();
         PlayerGauge gauge = f.Player.GetComponentInChildren<PlayerGauge>()!;
-        Assert.Equal(0.15f, gauge.ShownRatio, 4);
-        Assert.Equal((100 - 15) * (gauge.gaugeWidth / 100f), gauge.currentTransform!.LocalPosition.X, 4);
-        Assert.Equal((100 - 85) * (gauge.gaugeWidth / 100f), gauge.goalTransform!.LocalPosition.X, 4);
+        float width = ((RectTransform)gauge.goalTransform!.Parent!).SizeDelta.X;
+        Assert.Equal(0.15f, gauge.progressionGauge!.CurrentValue, 4);
+        Assert.Equal((100 - 15) * (width / 100f), gauge.currentTransform!.AnchoredPosition.X, 4);
+        Assert.Equal((100 - 85) * (width / 100f), gauge.goalTransform.AnchoredPosition.X, 4);
         Assert.False(f.Gender.listGender[0].GetBool("Transition"));
     }
 
@@ -147,7 +149,7 @@ public class GenderAndDoorsTests
         Assert.Equal(girl, gauge.girlIcon.IsPlaying);
         Assert.Equal(boy, gauge.boyIcon!.IsPlaying);
         f.Frames(2);
-        Assert.NotEqual(0.15f, gauge.ShownRatio);
+        Assert.NotEqual(0.15f, gauge.progressionGauge!.CurrentValue);
     }
 
     [Theory]
@@ -156,12 +158,16 @@ public class GenderAndDoorsTests
     [InlineData(1.6f, 100, 0f)]
     public void Gauge_values_sit_at_their_place_along_the_bar(float width, int value, float x)
     {
-        var gauge = new MatchRunner.Engine.Core.World().CreateObject("gauge").AddComponent<PlayerGauge>();
-        gauge.gaugeWidth = width;
-        gauge.goalTransform = gauge.SceneObject.World!.CreateObject("goal", gauge.Transform).Transform;
+        var world = new MatchRunner.Engine.Core.World();
+        var gauge = world.CreateObject("gauge", RectTransform.Factory).AddComponent<PlayerGauge>();
+        var bar = (RectTransform)world.CreateObject("bar", RectTransform.Factory, gauge.Transform).Transform;
+        bar.SizeDelta = new Vector2(width, 30f);
+        gauge.goalTransform = (RectTransform)world.CreateObject("goal", RectTransform.Factory, bar).Transform;
+        gauge.goalTransform.AnchoredPosition = new Vector2(5f, 7f);
         gauge.SetGoalGauge(value);
         gauge.SetCurrentGauge(value);
-        Assert.Equal(x, gauge.goalTransform.LocalPosition.X, 3);
+        Assert.Equal(x, gauge.goalTransform.AnchoredPosition.X, 3);
+        Assert.Equal(7f, gauge.goalTransform.AnchoredPosition.Y, 3);
         Assert.Equal(x, gauge.currentPos, 3);
     }
 

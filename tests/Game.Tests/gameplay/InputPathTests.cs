@@ -111,7 +111,7 @@ public class InputPathTests
     {
         var f = new RunnerFixture("C", RunnerFixture.Piece("body"));
         f.Core.Warmup(0);
-        SceneObject goal = f.Player.Transform.Find("ToMove/Goal")!.SceneObject;
+        SceneObject goal = f.Gender.objectif!;
         Assert.False(goal.ActiveSelf);
         f.Core.Go();
         Assert.True(goal.ActiveSelf);

@@ -1,6 +1,7 @@
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Platform;
 using Velto.Toolkit.Localization;
+using Velto.Toolkit.UI;
 
 namespace Velto.Toolkit.Tests.Localization;
 
@@ -148,5 +149,14 @@ public sealed class LocalizationManagerTests
         var f = new LocaleFixture(SystemLanguage.English, autoSetLang: true, plain);
 
         Assert.Equal("1,234", f.Manager.LocalizeFormat("SCORE", 1234));
+    }
+
+    [Fact]
+    public void The_manager_is_the_worlds_source_of_localized_counter_formats_in_the_language_in_use()
+    {
+        var f = new LocaleFixture(SystemLanguage.German, autoSetLang: true, English, German);
+
+        Assert.Same(f.Manager, f.World.Services.Get<ILocalizedFormats>());
+        Assert.Equal("SPIELEN", f.World.Services.Get<ILocalizedFormats>()!.Localize("PLAY"));
     }
 }
