@@ -89,10 +89,14 @@ public sealed class CameraShakeTests
         framing.place = new Vector3(1f, 2f, 3f);
 
         Vibrate(VibrationType.BIG);
-        _world.Step(FrameStep);
-        Assert.NotEqual(framing.place, Position);
-        Watch(seconds: 1f);
+        for (int i = 0; i < 20; i++)
+        {
+            _world.Step(FrameStep);
+            Assert.NotEqual(Vector3.Zero, _shake.Offset);
+            Assert.Equal(framing.place + _shake.Offset, Position);
+        }
 
+        Watch(seconds: 1f);
         Assert.Equal(framing.place, Position);
     }
 
