@@ -1,6 +1,7 @@
 using System.Reflection;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Platform.Android;
+using MatchRunner.Engine.Platform.Ios;
 using MatchRunner.Engine.Storage;
 
 namespace MatchRunner.Engine.Platform;
@@ -95,6 +96,9 @@ public sealed class AppEnvironment
 
     /// <summary>The bridge to Android platform classes, answered by a simulated device whose settings tests choose.</summary>
     public AndroidBridge Android { get; } = new();
+
+    /// <summary>The iPhone's haptic entry points, recorded and answered from settings tests choose.</summary>
+    public TapticBridge Taptic { get; } = new();
 
     /// <summary>The application's version text.</summary>
     public string Version { get; set; }

@@ -67,6 +67,8 @@ public static class ContentLoader
         PlayerFileData player = JsonContentReader.Read<PlayerFileData>(content, ContentFiles.Player);
         Dictionary<string, (string File, SectionFileData Data)> sectionFiles = ReadSections(content);
         ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(content, ContentFiles.Progression);
+        VibrationFileData vibration = JsonContentReader.Read<VibrationFileData>(content, ContentFiles.Vibration);
+        VibrationValidator.Validate(vibration);
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
@@ -82,7 +84,7 @@ public static class ContentLoader
         var def = new CoreDef(progression);
         FillCore(def, core);
         def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth);
-        return new GameContent(def, style, sections, ServicesContentLoader.Load(content));
+        return new GameContent(def, style, sections, ServicesContentLoader.Load(content)) { CameraShake = VibrationValidator.Parse(vibration) };
     }
 
     private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(Resources content)

@@ -35,6 +35,11 @@ internal static class DesignLimits
     public static readonly DesignRange SeaSize = new(10, 100_000, Units);
     public static readonly DesignRange FogDistance = new(0, 10_000, Units);
 
+    // The camera shake that shows a vibration pulse on the desktop.
+    public static readonly DesignRange ShakeFrequency = new(0.5, 60, "per second");
+    public static readonly DesignRange ShakeAmplitude = new(0, 1, Units);
+    public static readonly DesignRange ShakeDuration = new(0, 2, Seconds);
+
     // Core tuning.
     public static readonly DesignRange CurrencyValue = new(0, 1000, "points");
     public static readonly DesignRange CurrencyMultiplier = new(1, 100, "times");

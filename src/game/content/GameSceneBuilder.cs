@@ -23,6 +23,7 @@ public static class GameSceneBuilder
         camera.fieldOfView = style.CameraFieldOfView;
         camera.backgroundColor = style.CameraBackground;
         scene.Camera.cam = camera;
+        AddShake(cameraObject, content.CameraShake);
         Animator framing = scene.Camera.SceneObject.AddComponent<Animator>();
         framing.controller = CameraFraming.Build(style);
         scene.Camera.anim = framing;
@@ -34,6 +35,16 @@ public static class GameSceneBuilder
         lightObject.AddComponent<DirectionalLight>().intensity = style.LightIntensity;
         AddBackdrop(world, scene.Root, style.Backdrop);
         return scene;
+    }
+
+    /// <summary>The shake that shows vibration pulses where the device has no vibrator.</summary>
+    private static void AddShake(SceneObject cameraObject, CameraShakeStyle style)
+    {
+        CameraShake shake = cameraObject.AddComponent<CameraShake>();
+        shake.frequency = style.Frequency;
+        shake.small = style.Small;
+        shake.medium = style.Medium;
+        shake.big = style.Big;
     }
 
     /// <summary>A sea far below the track and a haze that fades track and sea into the sky, so the horizon reads.</summary>

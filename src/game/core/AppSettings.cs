@@ -1,13 +1,11 @@
 using MatchRunner.Engine.Core;
 using Velto.Toolkit;
+using Velto.Toolkit.Vibration;
 
 /// <summary>The player's audio and vibration switches: kept in the saved record and applied to the players of each.</summary>
 public class AppSettings : UniqueInstance<AppSettings>
 {
     public SavedDataController? savedDataController;
-
-    /// <summary>The vibration manager's global switch; absent where the device has none.</summary>
-    public IVibrationSwitch? vibrationManager;
 
     [SerializeField]
     private IAudioSwitches? audioManager;
@@ -53,13 +51,8 @@ public class AppSettings : UniqueInstance<AppSettings>
         ApplyAudio(AudioEnabled);
     }
 
-    private void ApplyVibrations(bool enabled)
-    {
-        if (vibrationManager is not null)
-        {
-            vibrationManager.Enabled = enabled;
-        }
-    }
+    /// <summary>Sets the vibration manager's switch in this scene's world, also when called between frames.</summary>
+    private void ApplyVibrations(bool enabled) => VibrationManager.StateIn(World).Enabled = enabled;
 
     private void ApplyAudio(bool enabled)
     {

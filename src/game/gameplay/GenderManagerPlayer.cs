@@ -1,6 +1,7 @@
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using Velto.Toolkit.Vibration;
 
 /// <summary>Owns the character's gender value, its current and goal types, its per-type models and the goal indicator.</summary>
 public class GenderManagerPlayer : CoreBehaviour
@@ -150,6 +151,7 @@ public class GenderManagerPlayer : CoreBehaviour
 
         SetGenderValue(Math.Clamp(genderValue + item.valueChange, 0, MaxGenderValue), false);
         onUpdateGenderValue?.Invoke(genderValue);
+        VibrationManager.Vibrate(World, VibrationManager.VibrationType.SMALL);
     }
 
     public void ShowSprite() => SetObjectif(true);

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Mathematics;
+using Velto.Toolkit.Vibration;
 
 /// <summary>The runner character: wires its parts together, starts the run and carries out its end, won or lost.</summary>
 /// <remarks>A new character is created for every level, so its flags are never reset.</remarks>
@@ -100,6 +101,7 @@ public class Player : CoreBehaviour
         genderManagerPlayer?.SetTrigger(p < HappyMatchPercent ? "Lose" : "Win");
         movePlayer?.FoldSwerveIntoRun();
         onWin?.Invoke(p);
+        VibrationManager.Vibrate(World, VibrationManager.VibrationType.BIG);
 
         if (zone.endPosition is null || moveToRotation is null)
         {
@@ -123,6 +125,7 @@ public class Player : CoreBehaviour
         genderManagerPlayer?.SetTrigger("Lose");
         playerGauge?.ActiveGauge(false);
         onLose?.Invoke();
+        VibrationManager.Vibrate(World, VibrationManager.VibrationType.BIG);
     }
 
     /// <summary>Remembers the place a revive returns to: a little behind where the character is now, same heading.</summary>

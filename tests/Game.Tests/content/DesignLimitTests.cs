@@ -7,6 +7,7 @@ public sealed class DesignLimitTests
     private const string Player = "definitions/player.json";
     private const string Scene = "definitions/scene.json";
     private const string Progression = "definitions/progression.json";
+    private const string Vibration = "definitions/vibration.json";
 
     private readonly ContentFolderCopy _copy = new();
 
@@ -75,12 +76,21 @@ public sealed class DesignLimitTests
         { Progression, "\"turnEachSection\": 2", "\"turnEachSection\": 1000", "turnEachSection", "is 1000, must be from 1 to 40 pieces" },
     };
 
+    public static TheoryData<string, string, string, string, string> VibrationCases => new()
+    {
+        { Vibration, "\"frequency\": 18", "\"frequency\": 0", "cameraShake.frequency", "is 0, must be from 0.5 to 60 per second" },
+        { Vibration, "\"amplitude\": 0.18", "\"amplitude\": 5", "cameraShake.big.amplitude", "is 5, must be from 0 to 1 units" },
+        { Vibration, "\"amplitude\": 0.035", "\"amplitude\": -0.1", "cameraShake.small.amplitude", "is -0.1, must be from 0 to 1 units" },
+        { Vibration, "\"duration\": 0.2", "\"duration\": 1e400", "cameraShake.medium.duration", "is Infinity, must be from 0 to 2 seconds" },
+    };
+
     [Theory]
     [MemberData(nameof(CoreCases))]
     [MemberData(nameof(PlayerCases))]
     [MemberData(nameof(SceneCases))]
     [MemberData(nameof(SectionCases))]
     [MemberData(nameof(ProgressionCases))]
+    [MemberData(nameof(VibrationCases))]
     public void A_value_out_of_its_limits_is_refused_naming_file_entry_and_problem(string file, string find, string replace, string entry, string problem)
     {
         _copy.Replace(file, find, replace);

@@ -1,20 +1,15 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using Velto.Toolkit.Pooling;
+using Velto.Toolkit.Vibration;
 
 namespace MatchRunner.Game.Tests.core;
 
 public sealed class AppSettingsTests
 {
-    private sealed class RecordingSwitches : IAudioSwitches, IVibrationSwitch
+    private sealed class RecordingSwitches : IAudioSwitches
     {
         public List<string> Calls { get; } = [];
-
-        public bool Enabled
-        {
-            get => Calls.Count > 0 && Calls[^1] == "vibration on";
-            set => Calls.Add(value ? "vibration on" : "vibration off");
-        }
 
         public void SetSFXEnabled(bool enabled) => Calls.Add("sfx " + enabled);
 
@@ -34,12 +29,12 @@ public sealed class AppSettingsTests
         settingsObject.SetActive(false);
         AppSettings settings = settingsObject.AddComponent<AppSettings>();
         settings.savedDataController = run.App.SavedData;
-        settings.vibrationManager = switches;
         settings.AudioManager = switches;
 
         settingsObject.SetActive(true);
 
-        Assert.Equal(["vibration off", "sfx True", "music True"], switches.Calls);
+        Assert.False(VibrationManager.StateIn(run.World).Enabled);
+        Assert.Equal(["sfx True", "music True"], switches.Calls);
         Assert.Same(settings, AppSettings.InstanceIn(run.World));
     }
 
@@ -48,13 +43,13 @@ public sealed class AppSettingsTests
     {
         AppFixture run = AppFixture.Start();
         var switches = new RecordingSwitches();
-        run.App.Settings.vibrationManager = switches;
         run.App.Settings.AudioManager = switches;
 
         run.App.Settings.AudioEnabled = true;
         run.App.Settings.VibrationsEnabled = false;
 
-        Assert.Equal(["sfx True", "music True", "vibration off"], switches.Calls);
+        Assert.Equal(["sfx True", "music True"], switches.Calls);
+        Assert.False(VibrationManager.StateIn(run.World).Enabled);
         AppSettings next = run.NextRun().App.Settings;
         Assert.True(next.AudioEnabled);
         Assert.False(next.VibrationsEnabled);
