@@ -67,6 +67,7 @@ public static class ContentLoader
         PlayerFileData player = JsonContentReader.Read<PlayerFileData>(content, ContentFiles.Player);
         Dictionary<string, (string File, SectionFileData Data)> sectionFiles = ReadSections(content);
         ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(content, ContentFiles.Progression);
+        AudioFileData audioFile = JsonContentReader.Read<AudioFileData>(content, ContentFiles.Audio);
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
@@ -78,12 +79,18 @@ public static class ContentLoader
         }
 
         ProgressionValidator.Validate(progressionFile, sectionFiles, core);
+        AudioValidator.Validate(audioFile);
         ProgressionDef progression = BuildProgression(progressionFile, sections);
         var def = new CoreDef(progression);
         FillCore(def, core);
         def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth);
-        return new GameContent(def, style, sections);
+        return new GameContent(def, style, sections, ParseAudio(audioFile));
     }
+
+    private static AudioDesign ParseAudio(AudioFileData audio) =>
+        new(
+            audio.Clips.ToDictionary(c => c.Name, c => c.Peak, StringComparer.Ordinal),
+            audio.Music.Select(m => new MusicCue(m.Event, m.Clip, m.CrossFade)).ToList());
 
     private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(Resources content)
     {

@@ -1,12 +1,14 @@
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
+using Velto.Toolkit;
 using Velto.Toolkit.Pooling;
 
 namespace MatchRunner.Game.Tests.core;
 
 public sealed class AppSettingsTests
 {
-    private sealed class RecordingSwitches : IAudioSwitches, IVibrationSwitch
+    private sealed class RecordingSwitches : IVibrationSwitch
     {
         public List<string> Calls { get; } = [];
 
@@ -15,10 +17,14 @@ public sealed class AppSettingsTests
             get => Calls.Count > 0 && Calls[^1] == "vibration on";
             set => Calls.Add(value ? "vibration on" : "vibration off");
         }
+    }
 
-        public void SetSFXEnabled(bool enabled) => Calls.Add("sfx " + enabled);
-
-        public void SetMusicEnabled(bool enabled) => Calls.Add("music " + enabled);
+    private static (float Music, float Sfx) Levels(AudioManager manager)
+    {
+        AudioMixer mixer = manager.mixer!;
+        Assert.True(mixer.GetFloat(manager.musicVolumeParamName, out float music));
+        Assert.True(mixer.GetFloat(manager.sfxVolumeParamName, out float sfx));
+        return (music, sfx);
     }
 
     [Fact]
@@ -35,11 +41,14 @@ public sealed class AppSettingsTests
         AppSettings settings = settingsObject.AddComponent<AppSettings>();
         settings.savedDataController = run.App.SavedData;
         settings.vibrationManager = switches;
-        settings.AudioManager = switches;
+        AudioManager audio = run.Scene.Audio.Manager;
+        audio.Setup(true, false, false);
+        settings.AudioManager = audio;
 
         settingsObject.SetActive(true);
 
-        Assert.Equal(["vibration off", "sfx True", "music True"], switches.Calls);
+        Assert.Equal(["vibration off"], switches.Calls);
+        Assert.Equal((0f, 0f), Levels(audio));
         Assert.Same(settings, AppSettings.InstanceIn(run.World));
     }
 
@@ -49,21 +58,37 @@ public sealed class AppSettingsTests
         AppFixture run = AppFixture.Start();
         var switches = new RecordingSwitches();
         run.App.Settings.vibrationManager = switches;
-        run.App.Settings.AudioManager = switches;
+        AudioManager audio = run.Scene.Audio.Manager;
 
         run.App.Settings.AudioEnabled = true;
         run.App.Settings.VibrationsEnabled = false;
 
-        Assert.Equal(["sfx True", "music True", "vibration off"], switches.Calls);
+        Assert.Equal(["vibration off"], switches.Calls);
+        Assert.Equal((0f, 0f), Levels(audio));
         AppSettings next = run.NextRun().App.Settings;
         Assert.True(next.AudioEnabled);
         Assert.False(next.VibrationsEnabled);
+    }
+
+    [Theory]
+    [InlineData(false, -100f)]
+    [InlineData(true, 0f)]
+    public void The_stored_sound_switch_sets_both_mixer_levels_at_start_and_new_players_start_silent(bool stored, float decibels)
+    {
+        AppFixture first = AppFixture.Start();
+        Assert.False(first.App.Settings.AudioEnabled);
+        first.App.Settings.AudioEnabled = stored;
+
+        AppFixture next = first.NextRun();
+
+        Assert.Equal((decibels, decibels), Levels(next.Scene.Audio.Manager));
     }
 
     [Fact]
     public void Changing_the_audio_switch_without_an_audio_manager_still_stores_and_saves_it()
     {
         AppFixture run = AppFixture.Start();
+        run.App.Settings.AudioManager = null;
 
         run.App.Settings.AudioEnabled = true;
 
