@@ -15,6 +15,21 @@ public static class SoundFigures
 
     private const int Rounds = 10;
 
+    /// <summary>Best of a few renders of one sound alone, in milliseconds.</summary>
+    private static double RenderMs(AudioDesign design, string name)
+    {
+        var one = new AudioDesign(new Dictionary<string, float> { [name] = design.ClipPeaks[name] }, []);
+        double best = double.MaxValue;
+        for (int i = 0; i < Rounds; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            SoundBank.Render(one);
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+        }
+
+        return best;
+    }
+
     public static void Run(TextWriter output, string? waveFolder)
     {
         AudioDesign design = ShippedGameScene.LoadContent().Audio ?? throw new InvalidOperationException("the shipped content has no audio design");
@@ -30,12 +45,12 @@ public static class SoundFigures
 
         times.Sort();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sound bank synthesis: median {times[Rounds / 2]:0.0} ms, worst {times[^1]:0.0} ms over {Rounds} rounds"));
-        output.WriteLine("sound          seconds   peak   peak dBFS   RMS    RMS dBFS");
+        output.WriteLine("sound          seconds   peak   peak dBFS   RMS    RMS dBFS   ms");
         foreach ((string name, AudioClip clip) in bank.Clips)
         {
             ClipLevels levels = ClipLevels.Of(clip);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{name,-14} {clip.Length,7:0.000} {levels.Peak,6:0.000} {levels.PeakDecibels,9:0.0} {levels.Rms,8:0.000} {levels.RmsDecibels,9:0.0}"));
+                $"{name,-14} {clip.Length,7:0.000} {levels.Peak,6:0.000} {levels.PeakDecibels,9:0.0} {levels.Rms,8:0.000} {levels.RmsDecibels,9:0.0} {RenderMs(design, name),6:0.0}"));
             if (waveFolder is not null)
             {
                 Directory.CreateDirectory(waveFolder);

@@ -14,6 +14,7 @@ public static class PlayableGameBuilder
         flowObject.SetActive(false);
         RunFlow flow = flowObject.AddComponent<RunFlow>();
         flow.app = app.App;
+        flowObject.AddComponent<DevSoundKey>().settings = app.Settings;
         flowObject.SetActive(true);
         RunBannerBuilder.Build(world, scene.Core, flow, app.SavedData, scene.Root.Transform);
         if (content.Audio is { } audio)
