@@ -31,7 +31,7 @@ public sealed class SoundBankTests(ITestOutputHelper output)
     [MemberData(nameof(SoundNames))]
     public void A_sound_is_the_same_on_every_start(string name)
     {
-        Assert.Equal(Bank.Clips[name].Samples, SoundBank.Render(Design).Clips[name].Samples);
+        Assert.Equal(Bank.Clips[name].Samples, SoundRecipes.All[name]().ToClip(name, Design.ClipPeaks[name]).Samples);
     }
 
     [Fact]
