@@ -5,11 +5,8 @@ internal static class AudioValidator
 {
     private const string File = ContentFiles.Audio;
 
-    /// <summary>The events a music cue may follow.</summary>
-    public static readonly IReadOnlySet<string> MusicEvents = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "onGameExited", "onWarmup", "onGameStarted", "onGameWon", "onGameOver", "onRevive",
-    };
+    /// <summary>The events a music cue may follow, in the order a message lists them.</summary>
+    public static readonly IReadOnlyList<string> MusicEvents = ["onGameExited", "onWarmup", "onGameStarted", "onGameWon", "onGameOver", "onRevive"];
 
     /// <exception cref="ContentException">The first problem found.</exception>
     public static void Validate(AudioFileData audio)

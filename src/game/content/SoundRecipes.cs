@@ -38,8 +38,8 @@ internal static class SoundRecipes
         [PlayMusic] = PlayLoop,
     };
 
-    /// <summary>Names of the looping pieces; every other sound plays once.</summary>
-    public static readonly IReadOnlySet<string> MusicNames = new HashSet<string>(StringComparer.Ordinal) { MenuMusic, PlayMusic };
+    /// <summary>Names of the looping pieces, in a fixed order; every other sound plays once.</summary>
+    public static readonly IReadOnlyList<string> MusicNames = [MenuMusic, PlayMusic];
 
     /// <summary>Frequency of a note counted in semitones, 69 being the A at 440 Hz.</summary>
     private static float Note(int semitone) => 440f * MathF.Pow(2f, (semitone - 69) / 12f);

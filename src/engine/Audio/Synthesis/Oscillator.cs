@@ -3,9 +3,9 @@ namespace MatchRunner.Engine.Audio.Synthesis;
 /// <summary>One period of each waveform, read at a phase from 0 to 1.</summary>
 public static class Oscillator
 {
-    public static float Sample(Waveform waveform, double phase)
+    public static float Sample(Waveform waveform, float phase)
     {
-        float p = (float)(phase - Math.Floor(phase));
+        float p = phase - MathF.Floor(phase);
         return waveform switch
         {
             Waveform.Square => p < 0.5f ? 1f : -1f,

@@ -36,13 +36,14 @@ public sealed class SynthBuffer
     {
         float seconds = envelope.Duration(held);
         float glideTime = envelope.HeldFor(held);
-        int first = (int)(start * SampleRate);
+        int cursor = StartIndex(start);
         int count = (int)(seconds * SampleRate);
+        float secondsPerSample = 1f / SampleRate;
         var filter = default(OnePoleFilter);
-        double phase = 0d;
+        float phase = 0f;
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / SampleRate;
+            float t = i * secondsPerSample;
             float glide = glideTime > 0f ? Math.Min(1f, t / glideTime) : 1f;
             float frequency = fromHz + (toHz - fromHz) * glide;
             float sample = Oscillator.Sample(waveform, phase);
@@ -51,8 +52,14 @@ public sealed class SynthBuffer
                 sample = filter.LowPass(sample, brightness, SampleRate);
             }
 
-            Mix(first + i, amplitude * envelope.Level(t, held) * sample);
-            phase += frequency / SampleRate;
+            Mix(ref cursor, amplitude * envelope.Level(t, held) * sample);
+
+            // Kept within one period, so a long note does not lose precision.
+            phase += frequency * secondsPerSample;
+            if (phase >= 1f)
+            {
+                phase -= 1f;
+            }
         }
     }
 
@@ -61,7 +68,7 @@ public sealed class SynthBuffer
     public void AddNoise(float start, float held, Envelope envelope, float amplitude, float fromHz, float toHz, bool highPass, uint seed)
     {
         float seconds = envelope.Duration(held);
-        int first = (int)(start * SampleRate);
+        int cursor = StartIndex(start);
         int count = (int)(seconds * SampleRate);
         var noise = new NoiseSource(seed);
         var filter = default(OnePoleFilter);
@@ -72,7 +79,7 @@ public sealed class SynthBuffer
             float cutoff = fromHz + (toHz - fromHz) * progress;
             float raw = noise.Next();
             float sample = highPass ? filter.HighPass(raw, cutoff, SampleRate) : filter.LowPass(raw, cutoff, SampleRate);
-            Mix(first + i, amplitude * envelope.Level(t, held) * sample);
+            Mix(ref cursor, amplitude * envelope.Level(t, held) * sample);
         }
     }
 
@@ -106,20 +113,25 @@ public sealed class SynthBuffer
         return new AudioClip(name, samples, 1, SampleRate);
     }
 
-    private void Mix(int index, float value)
+    /// <summary>Index of the sample at <paramref name="start"/> seconds; a loop counts from its start round again.</summary>
+    private int StartIndex(float start)
     {
-        if (_samples.Length == 0)
+        int index = (int)(start * SampleRate);
+        return Loops && _samples.Length > 0 ? ((index % _samples.Length) + _samples.Length) % _samples.Length : index;
+    }
+
+    /// <summary>Adds to the sample under the cursor and moves it on, round to the start in a loop; outside a one-shot nothing is added.</summary>
+    private void Mix(ref int cursor, float value)
+    {
+        if ((uint)cursor < (uint)_samples.Length)
         {
-            return;
+            _samples[cursor] += value;
         }
 
-        if (Loops)
+        cursor++;
+        if (Loops && cursor >= _samples.Length)
         {
-            _samples[((index % _samples.Length) + _samples.Length) % _samples.Length] += value;
-        }
-        else if (index >= 0 && index < _samples.Length)
-        {
-            _samples[index] += value;
+            cursor = 0;
         }
     }
 }
