@@ -19,6 +19,12 @@ public static class Program
             return;
         }
 
+        if (args is [SoundFigures.Command, ..] && args.Length <= 2)
+        {
+            SoundFigures.Run(Console.Out, args.Length == 2 ? args[1] : null);
+            return;
+        }
+
         string[] effective = args.Length == 0 ? ["--filter", "*"] : args;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(effective);
     }

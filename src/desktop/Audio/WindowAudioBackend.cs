@@ -30,7 +30,7 @@ internal sealed unsafe class WindowAudioBackend : IAudioBackend, IDisposable
         }
 
         bool own = startFrame > 0;
-        Sound sound = own ? Load(clip, startFrame) : Raylib.LoadSoundAlias(SoundOf(clip));
+        Sound sound = own ? Load(clip, startFrame, _log) : Raylib.LoadSoundAlias(SoundOf(clip));
         if (!Raylib.IsSoundValid(sound))
         {
             _log.Warning($"sound '{clip.Name}' could not be loaded: it stays silent");
@@ -125,7 +125,7 @@ internal sealed unsafe class WindowAudioBackend : IAudioBackend, IDisposable
     {
         if (!_clips.TryGetValue(clip, out Sound sound))
         {
-            sound = Load(clip, 0);
+            sound = Load(clip, 0, _log);
             _clips[clip] = sound;
         }
 
@@ -133,9 +133,18 @@ internal sealed unsafe class WindowAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Copies the clip's samples from a frame onwards into a new library sound.</summary>
-    private static Sound Load(AudioClip clip, int startFrame)
+    /// <remarks>Samples that are not numbers or lie beyond full scale would reach the speaker as a burst of noise:
+    /// such a clip is logged once and played from a copy with them clamped.</remarks>
+    private static Sound Load(AudioClip clip, int startFrame, Log log)
     {
-        fixed (float* samples = clip.Samples)
+        float[] data = clip.Samples;
+        if (Array.Exists(data, s => !(s is >= -1f and <= 1f)))
+        {
+            log.Warning($"sound '{clip.Name}' has samples beyond full scale: they are clamped");
+            data = Array.ConvertAll(data, s => float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f);
+        }
+
+        fixed (float* samples = data)
         {
             var wave = new Wave
             {

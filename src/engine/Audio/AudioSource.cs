@@ -45,6 +45,7 @@ public sealed partial class AudioSource : Behaviour
     private Voice _main;
     private bool _isPlaying;
     private bool _isPaused;
+    private bool _rangeWarned;
     private float _time;
 
     /// <summary>True while the clip plays (not paused) or any one-shot still sounds.</summary>
@@ -166,6 +167,7 @@ public sealed partial class AudioSource : Behaviour
     protected override void LateUpdate()
     {
         AudioSystem system = _system ??= AudioSystem.Of(World);
+        WarnOnceIfOutOfRange();
         float step = system.Paused ? 0f : Time.UnscaledDeltaTime * EffectivePitch;
         if (_isPlaying && clip is not null)
         {
@@ -207,6 +209,21 @@ public sealed partial class AudioSource : Behaviour
     }
 
     protected override void OnDisable() => Stop();
+
+    /// <summary>Logs one line when the volume or pitch leaves its range (they are played clamped), and again only after they came back.</summary>
+    private void WarnOnceIfOutOfRange()
+    {
+        bool inRange = volume is >= 0f and <= 1f && pitch is >= 0f and <= MaximumPitch;
+        if (inRange || _rangeWarned)
+        {
+            _rangeWarned &= !inRange;
+            return;
+        }
+
+        _rangeWarned = true;
+        float heard = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        Log.Warning($"audio source on '{SceneObject.Name}': volume {volume} or pitch {pitch} is out of range, played at volume {heard} and pitch {EffectivePitch}", this);
+    }
 
     /// <summary>Moves a play position on; true when a clip that does not loop has run out.</summary>
     private static bool Advance(ref float time, float step, float length, bool looping)

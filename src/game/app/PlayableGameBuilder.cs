@@ -1,7 +1,7 @@
 using MatchRunner.Engine.Core;
 
-/// <summary>Builds the playable game: the game scene from content, the application objects, the level flow and the
-/// tally of its levels.</summary>
+/// <summary>Builds the playable game: the game scene from content, the application objects, the level flow, the music
+/// cues and the tally of its levels.</summary>
 public static class PlayableGameBuilder
 {
     /// <summary>Builds everything in <paramref name="world"/>; every level's draws follow from the world's seed.</summary>
@@ -15,8 +15,14 @@ public static class PlayableGameBuilder
         flowObject.SetActive(false);
         RunFlow flow = flowObject.AddComponent<RunFlow>();
         flow.app = app.App;
+        flowObject.AddComponent<DevSoundKey>().settings = app.Settings;
         flowObject.SetActive(true);
         RunBannerBuilder.Build(world, scene.Core, flow, app.SavedData, scene.Root.Transform);
+        if (content.Audio is { } audio)
+        {
+            GameAudioBuilder.BindMusic(scene.Audio, audio.Music, scene.Core, app.App, world.Log);
+        }
+
         return new PlayableGame(scene, app, flow, new LevelTally(app.App, scene.Core));
     }
 }

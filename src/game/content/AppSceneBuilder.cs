@@ -14,6 +14,7 @@ public static class AppSceneBuilder
         SavedDataController savedData = appObject.AddComponent<SavedDataController>();
         AppSettings settings = appObject.AddComponent<AppSettings>();
         settings.savedDataController = savedData;
+        settings.AudioManager = scene.Audio.Manager;
         AppController app = appObject.AddComponent<AppController>();
         app.coreGame = scene.Core;
         app.savedDataController = savedData;

@@ -69,6 +69,7 @@ public static class ContentLoader
         ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(content, ContentFiles.Progression);
         VibrationFileData vibration = JsonContentReader.Read<VibrationFileData>(content, ContentFiles.Vibration);
         VibrationValidator.Validate(vibration);
+        AudioFileData audioFile = JsonContentReader.Read<AudioFileData>(content, ContentFiles.Audio);
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
@@ -80,12 +81,21 @@ public static class ContentLoader
         }
 
         ProgressionValidator.Validate(progressionFile, sectionFiles, core);
+        AudioValidator.Validate(audioFile);
         ProgressionDef progression = BuildProgression(progressionFile, sections);
         var def = new CoreDef(progression);
         FillCore(def, core);
         def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth);
-        return new GameContent(def, style, sections, ServicesContentLoader.Load(content)) { CameraShake = VibrationValidator.Parse(vibration) };
+        return new GameContent(def, style, sections, ServicesContentLoader.Load(content), ParseAudio(audioFile))
+        {
+            CameraShake = VibrationValidator.Parse(vibration),
+        };
     }
+
+    private static AudioDesign ParseAudio(AudioFileData audio) =>
+        new(
+            audio.Clips.ToDictionary(c => c.Name, c => c.Peak, StringComparer.Ordinal),
+            audio.Music.Select(m => new MusicCue(m.Event, m.Clip, m.CrossFade)).ToList());
 
     private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(Resources content)
     {

@@ -102,4 +102,11 @@ internal static class DesignLimits
     public static readonly DesignRange PoolWeight = new(0, 1000, "");
     public const int MaxLevelDefinitions = 1000;
     public const int MaxPoolEntries = 100;
+
+    // Audio.
+
+    /// <summary>Level of a generated sound's loudest sample; kept under full scale so sounds heard together have headroom.</summary>
+    public static readonly DesignRange ClipPeak = new(0, 0.9, "of full scale");
+    public static readonly DesignRange MusicCrossFade = new(0, 10, Seconds);
+    public const int MaxMusicCues = 12;
 }

@@ -1,6 +1,8 @@
-/// <summary>Everything the content folder yields: the core definition with its templates, the scene style and the
-/// publisher services' design data (their defaults when none was loaded).</summary>
-public sealed record GameContent(CoreDef Def, SceneStyle Scene, IReadOnlyDictionary<string, Section> Sections, ServicesContent? Services = null)
+/// <summary>Everything the content folder yields: the core definition with its templates, the scene style, the
+/// publisher services' design data (their defaults when none was loaded) and the audio design.</summary>
+/// <remarks>Without an audio design the scene is built silent: no sounds are made and no music plays.</remarks>
+public sealed record GameContent(
+    CoreDef Def, SceneStyle Scene, IReadOnlyDictionary<string, Section> Sections, ServicesContent? Services = null, AudioDesign? Audio = null)
 {
     /// <summary>How vibration pulses show on the camera; still unless the content gives a shake.</summary>
     public CameraShakeStyle CameraShake { get; init; } = CameraShakeStyle.Still;

@@ -4,7 +4,7 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
 using Velto.Toolkit.Pooling;
 
-/// <summary>Builds the game scene: the definition provider, the pools, the core controller with its level container and input, the camera rig.</summary>
+/// <summary>Builds the game scene: the definition provider, the pools, the core controller with its level container and input, the camera rig, the audio.</summary>
 public static class GameSceneBuilder
 {
     /// <summary>Side length of the built-in plane before scaling.</summary>
@@ -13,7 +13,8 @@ public static class GameSceneBuilder
     /// <summary>Creates the scene from loaded content, with the camera framing and the light of its style.</summary>
     public static GameScene Build(World world, GameContent content)
     {
-        GameScene scene = Build(world, content.Def);
+        SoundBank sounds = content.Audio is { } design ? SoundBank.Render(design) : SoundBank.Empty();
+        GameScene scene = Build(world, content.Def, sounds);
         SceneStyle style = content.Scene;
         SceneObject cameraObject = world.CreateObject(CameraFraming.CameraPath, scene.Camera.Transform);
         cameraObject.Tag = Camera.MainCameraTag;
@@ -65,8 +66,10 @@ public static class GameSceneBuilder
         renderer.color = backdrop.SeaColor;
     }
 
-    /// <summary>Creates the scene in <paramref name="world"/>; every component is configured before it wakes.</summary>
-    public static GameScene Build(World world, CoreDef def)
+    /// <summary>Creates the scene in <paramref name="world"/>, with no sounds; every component is configured before it wakes.</summary>
+    public static GameScene Build(World world, CoreDef def) => Build(world, def, SoundBank.Empty());
+
+    private static GameScene Build(World world, CoreDef def, SoundBank sounds)
     {
         SceneObject root = world.CreateObject("Game");
         root.SetActive(false);
@@ -95,7 +98,9 @@ public static class GameSceneBuilder
         InputController input = coreObject.AddComponent<InputController>();
         input.core = core;
 
+        GameAudio audio = GameAudioBuilder.Build(world, root.Transform, sounds);
+
         root.SetActive(true);
-        return new GameScene(root, provider, core, score, cam, pools, input);
+        return new GameScene(root, provider, core, score, cam, pools, input, audio);
     }
 }

@@ -8,10 +8,10 @@ public class AppSettings : UniqueInstance<AppSettings>
     public SavedDataController? savedDataController;
 
     [SerializeField]
-    private IAudioSwitches? audioManager;
+    private AudioManager? audioManager;
 
     /// <summary>The sound player; may be absent, in which case only the stored setting changes.</summary>
-    public IAudioSwitches? AudioManager
+    public AudioManager? AudioManager
     {
         get => audioManager;
         set => audioManager = value;

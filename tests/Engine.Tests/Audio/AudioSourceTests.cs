@@ -32,6 +32,31 @@ public class AudioSourceTests
         Assert.Equal("beep", voice.Clip.Name);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f, 0.5f, 1f, false)]
+    [InlineData(1.5f, 1f, 1f, 1f, true)]
+    [InlineData(-0.5f, 1f, 0f, 1f, true)]
+    [InlineData(float.NaN, 1f, 0f, 1f, true)]
+    [InlineData(1f, 5f, 1f, 3f, true)]
+    [InlineData(1f, -1f, 1f, 0f, true)]
+    [InlineData(1f, float.PositiveInfinity, 1f, 1f, true)]
+    public void A_volume_or_pitch_out_of_range_is_clamped_with_one_logged_line(float volume, float pitch, float heardVolume, float heardPitch, bool warns)
+    {
+        var f = new AudioFixture();
+        AudioSource source = f.Source();
+        source.loop = true;
+        source.volume = volume;
+        source.pitch = pitch;
+
+        source.Play();
+        f.Run(5);
+
+        RecordedVoice voice = f.OnlyVoice();
+        Assert.Equal(heardVolume, voice.Volume, 1e-5f);
+        Assert.Equal(heardPitch, voice.Pitch, 1e-5f);
+        Assert.Equal(warns ? 1 : 0, f.Log.Messages(LogLevel.Warning).Count(m => m.Contains("out of range", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Mixer_and_listener_changes_update_a_playing_voice()
     {

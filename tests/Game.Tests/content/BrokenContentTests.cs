@@ -26,6 +26,13 @@ public sealed class BrokenContentTests
     [InlineData("definitions/scene.json", "\"tileSeam\": 0.08", "\"tileSeam\": 1", "definitions/scene.json: track", "seam narrower than half a tile")]
     [InlineData("definitions/scene.json", "\"fogEnd\": 160", "\"fogEnd\": 10", "definitions/scene.json: backdrop", "fog must end after it starts")]
     [InlineData("definitions/scene.json", "\"seaColor\": \"#3d9fc4\"", "\"seaColor\": \"sea\"", "definitions/scene.json: backdrop.seaColor", "is not a colour")]
+    [InlineData("definitions/audio.json", "\"name\": \"coin_blip\"", "\"name\": \"coin_bleep\"", "definitions/audio.json: clips[2].name", "unknown sound 'coin_bleep'")]
+    [InlineData("definitions/audio.json", "\"name\": \"coin_blip\"", "\"name\": \"gate_whoosh\"", "definitions/audio.json: clips[2].name", "listed twice")]
+    [InlineData("definitions/audio.json", "{ \"name\": \"coin_blip\", \"peak\": 0.45 },", "", "definitions/audio.json: clips", "sound 'coin_blip' has no level")]
+    [InlineData("definitions/audio.json", "\"peak\": 0.45", "\"peak\": 1.5", "definitions/audio.json: clips[2].peak", "must be from 0 to 0.9 of full scale")]
+    [InlineData("definitions/audio.json", "\"event\": \"onGameExited\"", "\"event\": \"onMenu\"", "definitions/audio.json: music[0].event", "unknown event 'onMenu'")]
+    [InlineData("definitions/audio.json", "\"clip\": \"music_menu\"", "\"clip\": \"coin_blip\"", "definitions/audio.json: music[0].clip", "is not a music piece")]
+    [InlineData("definitions/audio.json", "\"crossFade\": 1.0", "\"crossFade\": -1", "definitions/audio.json: music[0].crossFade", "must be from 0 to 10 seconds")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
         _copy.Replace(file, find, replace);

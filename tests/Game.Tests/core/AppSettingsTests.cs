@@ -1,5 +1,7 @@
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
+using Velto.Toolkit;
 using Velto.Toolkit.Pooling;
 using Velto.Toolkit.Vibration;
 
@@ -7,13 +9,12 @@ namespace MatchRunner.Game.Tests.core;
 
 public sealed class AppSettingsTests
 {
-    private sealed class RecordingSwitches : IAudioSwitches
+    private static (float Music, float Sfx) Levels(AudioManager manager)
     {
-        public List<string> Calls { get; } = [];
-
-        public void SetSFXEnabled(bool enabled) => Calls.Add("sfx " + enabled);
-
-        public void SetMusicEnabled(bool enabled) => Calls.Add("music " + enabled);
+        AudioMixer mixer = manager.mixer!;
+        Assert.True(mixer.GetFloat(manager.musicVolumeParamName, out float music));
+        Assert.True(mixer.GetFloat(manager.sfxVolumeParamName, out float sfx));
+        return (music, sfx);
     }
 
     [Fact]
@@ -22,19 +23,20 @@ public sealed class AppSettingsTests
         AppFixture run = AppFixture.Start();
         run.Record.vibrationEnabled = false;
         run.Record.audioEnabled = true;
-        var switches = new RecordingSwitches();
         run.World.Destroy(run.App.Settings);
         run.Frame();
         SceneObject settingsObject = run.World.CreateObject("Settings");
         settingsObject.SetActive(false);
         AppSettings settings = settingsObject.AddComponent<AppSettings>();
         settings.savedDataController = run.App.SavedData;
-        settings.AudioManager = switches;
+        AudioManager audio = run.Scene.Audio.Manager;
+        audio.Setup(true, false, false);
+        settings.AudioManager = audio;
 
         settingsObject.SetActive(true);
 
         Assert.False(VibrationManager.StateIn(run.World).Enabled);
-        Assert.Equal(["sfx True", "music True"], switches.Calls);
+        Assert.Equal((0f, 0f), Levels(audio));
         Assert.Same(settings, AppSettings.InstanceIn(run.World));
     }
 
@@ -42,23 +44,37 @@ public sealed class AppSettingsTests
     public void Changing_a_switch_applies_it_stores_it_and_saves_the_record()
     {
         AppFixture run = AppFixture.Start();
-        var switches = new RecordingSwitches();
-        run.App.Settings.AudioManager = switches;
+        AudioManager audio = run.Scene.Audio.Manager;
 
         run.App.Settings.AudioEnabled = true;
         run.App.Settings.VibrationsEnabled = false;
 
-        Assert.Equal(["sfx True", "music True"], switches.Calls);
         Assert.False(VibrationManager.StateIn(run.World).Enabled);
+        Assert.Equal((0f, 0f), Levels(audio));
         AppSettings next = run.NextRun().App.Settings;
         Assert.True(next.AudioEnabled);
         Assert.False(next.VibrationsEnabled);
+    }
+
+    [Theory]
+    [InlineData(false, -100f)]
+    [InlineData(true, 0f)]
+    public void The_stored_sound_switch_sets_both_mixer_levels_at_start_and_new_players_start_silent(bool stored, float decibels)
+    {
+        AppFixture first = AppFixture.Start();
+        Assert.False(first.App.Settings.AudioEnabled);
+        first.App.Settings.AudioEnabled = stored;
+
+        AppFixture next = first.NextRun();
+
+        Assert.Equal((decibels, decibels), Levels(next.Scene.Audio.Manager));
     }
 
     [Fact]
     public void Changing_the_audio_switch_without_an_audio_manager_still_stores_and_saves_it()
     {
         AppFixture run = AppFixture.Start();
+        run.App.Settings.AudioManager = null;
 
         run.App.Settings.AudioEnabled = true;
 
