@@ -5,6 +5,7 @@ public static class ContentFiles
     public const string Player = "definitions/player.json";
     public const string Scene = "definitions/scene.json";
     public const string Progression = "definitions/progression.json";
+    public const string Effects = "definitions/effects.json";
     public const string SectionsFolder = "sections";
 
     /// <summary>How the name of every design file ends.</summary>

@@ -67,22 +67,25 @@ public static class ContentLoader
         PlayerFileData player = JsonContentReader.Read<PlayerFileData>(content, ContentFiles.Player);
         Dictionary<string, (string File, SectionFileData Data)> sectionFiles = ReadSections(content);
         ProgressionFileData progressionFile = JsonContentReader.Read<ProgressionFileData>(content, ContentFiles.Progression);
+        EffectsFileData effectsFile = JsonContentReader.Read<EffectsFileData>(content, ContentFiles.Effects);
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
+        EffectsValidator.Validate(effectsFile);
+        GameEffects effects = EffectsBuilder.Build(effectsFile, style);
         var sections = new Dictionary<string, Section>(StringComparer.Ordinal);
         foreach ((string name, (string file, SectionFileData data)) in sectionFiles)
         {
             SectionValidator.Validate(file, data, style);
-            sections[name] = SectionTemplateBuilder.Build(data, style);
+            sections[name] = SectionTemplateBuilder.Build(data, style, effects);
         }
 
         ProgressionValidator.Validate(progressionFile, sectionFiles, core);
         ProgressionDef progression = BuildProgression(progressionFile, sections);
         var def = new CoreDef(progression);
         FillCore(def, core);
-        def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth);
-        return new GameContent(def, style, sections);
+        def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth, effects);
+        return new GameContent(def, style, sections, effects);
     }
 
     private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(Resources content)
