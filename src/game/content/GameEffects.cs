@@ -41,15 +41,16 @@ public sealed class GameEffects
     internal void AddSound(EffectSound sound) => _sounds.Add(sound);
 
     /// <summary>Gives every effect sound its clip, found by name, routed through <paramref name="group"/>.</summary>
-    /// <remarks>A name <paramref name="clips"/> does not know leaves that effect silent and is logged once.</remarks>
+    /// <remarks>A name <paramref name="clips"/> does not know leaves its effects silent and is logged once.</remarks>
     public void AssignSounds(Func<string, AudioClip?> clips, AudioMixerGroup? group, Log log)
     {
+        var missing = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < _sounds.Count; i++)
         {
             EffectSound sound = _sounds[i];
             sound.Source.clip = clips(sound.ClipName);
             sound.Source.outputAudioMixerGroup = group;
-            if (sound.Source.clip is null)
+            if (sound.Source.clip is null && missing.Add(sound.ClipName))
             {
                 log.Warning($"effect sound '{sound.ClipName}' not found: the effect plays silent");
             }
