@@ -18,6 +18,9 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
 
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>Longest move in one step that emission over distance counts as travel.</summary>
+    public const float JumpDistance = 5f;
+
     /// <summary>The world's stream of particle seeds, one member per object.</summary>
     private const string SeedStream = "particles";
 
@@ -307,14 +310,17 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
         _cycleTime = startDelay + to;
     }
 
-    /// <summary>Emits what the distance travelled since the last step owes.</summary>
+    /// <summary>Emits what the distance travelled since the last step owes, spread along the way travelled.</summary>
+    /// <remarks>A move longer than <see cref="JumpDistance"/> in one step is a jump (the object was put somewhere
+    /// else), not a run: it leaves nothing behind.</remarks>
     private void EmitOverDistance()
     {
         Vector3 position = Transform.Position;
-        float moved = Vector3.Distance(position, _lastPosition);
+        Vector3 from = _lastPosition;
         _lastPosition = position;
+        float moved = Vector3.Distance(position, from);
         float rate = float.IsFinite(emissionRateOverDistance) ? Math.Max(0f, emissionRateOverDistance) : 0f;
-        if (rate == 0f || !float.IsFinite(moved))
+        if (rate == 0f || !(moved <= JumpDistance))
         {
             return;
         }
@@ -322,7 +328,18 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
         _distanceCarry += rate * moved;
         int count = (int)_distanceCarry;
         _distanceCarry -= count;
+        int first = _count;
         Emit(count);
+        if (simulationSpace != ParticleSimulationSpace.World)
+        {
+            return;
+        }
+
+        int emitted = _count - first;
+        for (int i = 0; i < emitted; i++)
+        {
+            _particles[first + i].Position += (from - position) * (1f - ((i + 1f) / emitted));
+        }
     }
 
     /// <summary>Emits what the rate and the bursts owe between two cycle times.</summary>
