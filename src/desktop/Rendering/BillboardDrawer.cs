@@ -11,6 +11,8 @@ internal sealed class BillboardDrawer : IDisposable
     /// <summary>Side of the soft round dot texture particles are drawn with.</summary>
     private const int DotTextureSize = 64;
 
+    private const float DegreesToRadians = MathF.PI / 180f;
+
     private readonly TextureCache _textures;
     private readonly Texture2D _dot;
 
@@ -66,7 +68,8 @@ internal sealed class BillboardDrawer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Every live particle of a system as a soft dot of its size and colour, facing the camera.</summary>
+    /// <summary>Every live particle of a system as a soft dot (or a hard square) of its size and colour, facing the
+    /// camera and turned by its rotation.</summary>
     public void DrawParticles(ParticleSystem system, Matrix4x4 view)
     {
         var right = new Vector3(view.M11, view.M21, view.M31);
@@ -75,15 +78,22 @@ internal sealed class BillboardDrawer : IDisposable
         Matrix4x4 toWorld = system.Transform.LocalToWorldMatrix;
         ReadOnlySpan<Particle> particles = system.Particles;
 
-        Rlgl.SetTexture(_dot.Id);
+        Rlgl.SetTexture(system.shape == ParticleShape.Square ? Rlgl.GetTextureIdDefault() : _dot.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly Particle p = ref particles[i];
             Vector3 position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
             Vector3 c = SpaceMapping.ToLibrary(position);
-            Vector3 r = right * (p.Size * 0.5f);
-            Vector3 u = up * (p.Size * 0.5f);
+            float half = p.Size * 0.5f;
+            Vector3 r = right * half;
+            Vector3 u = up * half;
+            if (p.Rotation != 0f)
+            {
+                (float sin, float cos) = MathF.SinCos(p.Rotation * DegreesToRadians);
+                (r, u) = ((r * cos) + (u * sin), (u * cos) - (r * sin));
+            }
+
             Raylib_cs.Color color = LibraryColor.From(p.Color);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Textured(c - r - u, 0f, 1f);

@@ -143,11 +143,17 @@ public partial class Transform
     }
 
     /// <summary>Copies the local pose from another transform.</summary>
+    /// <summary>Makes room for <paramref name="capacity"/> children, so parenting that many later allocates nothing.</summary>
+    /// <remarks>Copies of a template keep the room: a place that takes short-lived children in the middle of play
+    /// (effects played at a character) reserves it once on the template.</remarks>
+    public void ReserveChildren(int capacity) => _children.EnsureCapacity(capacity);
+
     internal void CopyLocalPose(Transform source)
     {
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        _children.EnsureCapacity(source._children.Capacity);
         _dirty = true;
     }
 

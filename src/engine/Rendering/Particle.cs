@@ -9,8 +9,18 @@ public struct Particle
     public Vector3 Position;
     public Vector3 Velocity;
     public Color Color;
+
+    /// <summary>The colour the particle was born with; colour over lifetime runs from it.</summary>
+    public Color StartColor;
+
     public float Size;
     public float StartSize;
+
+    /// <summary>Turn in degrees about the line of sight, as the particle is drawn.</summary>
+    public float Rotation;
+
+    /// <summary>Spin in degrees per second.</summary>
+    public float AngularVelocity;
 
     /// <summary>Seconds the particle lives in total.</summary>
     public float Lifetime;

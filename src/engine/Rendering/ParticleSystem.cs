@@ -18,6 +18,9 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
 
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>Longest move in one step that emission over distance counts as travel.</summary>
+    public const float JumpDistance = 5f;
+
     /// <summary>The world's stream of particle seeds, one member per object.</summary>
     private const string SeedStream = "particles";
 
@@ -41,7 +44,10 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
 
     public Color startColor = Color.White;
 
-    /// <summary>When set, colour runs from <see cref="startColor"/> to <see cref="endColor"/> over each particle's life.</summary>
+    /// <summary>When not empty, each particle is born in one of these colours, drawn at random, instead of <see cref="startColor"/>.</summary>
+    public List<Color> startColors = [];
+
+    /// <summary>When set, colour runs from the particle's start colour to <see cref="endColor"/> over its life.</summary>
     public bool colorOverLifetime;
 
     public Color endColor = Color.White.WithAlpha(0f);
@@ -49,11 +55,22 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
     /// <summary>Optional factor on the start size over the normalised age; no curve keeps the size.</summary>
     public AnimationCurve? sizeOverLifetime;
 
+    /// <summary>Turn in degrees each particle is born with, about the line of sight.</summary>
+    public FloatRange startRotation = new(0f);
+
+    /// <summary>Spin in degrees per second each particle is born with.</summary>
+    public FloatRange startAngularVelocity = new(0f);
+
+    public ParticleShape shape = ParticleShape.Dot;
+
     /// <summary>Multiplier on <see cref="StandardGravity"/>.</summary>
     public float gravityModifier;
 
     /// <summary>Particles per second while emitting.</summary>
     public float emissionRate = 10f;
+
+    /// <summary>Particles per unit of distance the system travels while emitting: a trail behind a moving object.</summary>
+    public float emissionRateOverDistance;
 
     public List<ParticleBurst> bursts = [];
 
@@ -78,6 +95,8 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
     private int _count;
     private float _cycleTime;
     private float _emitCarry;
+    private float _distanceCarry;
+    private Vector3 _lastPosition;
     private bool _isPlaying;
     private bool _isEmitting;
     private bool _cycleStarted;
@@ -120,6 +139,8 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
         _isEmitting = true;
         _cycleTime = 0f;
         _emitCarry = 0f;
+        _distanceCarry = 0f;
+        _lastPosition = Transform.Position;
         _cycleStarted = false;
     }
 
@@ -133,6 +154,11 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
             Clear();
         }
     }
+
+    /// <summary>Makes the particle buffer and the random stream now, so the first play allocates nothing.</summary>
+    /// <remarks>For copies kept ready inactive (pooled effects): a system makes them when it first wakes, which for a
+    /// parked copy is the middle of play.</remarks>
+    public void Reserve() => EnsureBuffer();
 
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
@@ -167,6 +193,7 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
         if (_isEmitting)
         {
             AdvanceEmission(deltaTime);
+            EmitOverDistance();
         }
 
         if (_isPlaying && !_isEmitting && _count == 0)
@@ -230,10 +257,11 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
 
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
             float age = p.NormalizedAge;
             if (colorOverLifetime)
             {
-                p.Color = Color.Lerp(startColor, endColor, age);
+                p.Color = Color.Lerp(p.StartColor, endColor, age);
             }
 
             if (sizeOverLifetime is not null)
@@ -282,6 +310,38 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
         _cycleTime = startDelay + to;
     }
 
+    /// <summary>Emits what the distance travelled since the last step owes, spread along the way travelled.</summary>
+    /// <remarks>A move longer than <see cref="JumpDistance"/> in one step is a jump (the object was put somewhere
+    /// else), not a run: it leaves nothing behind.</remarks>
+    private void EmitOverDistance()
+    {
+        Vector3 position = Transform.Position;
+        Vector3 from = _lastPosition;
+        _lastPosition = position;
+        float moved = Vector3.Distance(position, from);
+        float rate = float.IsFinite(emissionRateOverDistance) ? Math.Max(0f, emissionRateOverDistance) : 0f;
+        if (rate == 0f || !(moved <= JumpDistance))
+        {
+            return;
+        }
+
+        _distanceCarry += rate * moved;
+        int count = (int)_distanceCarry;
+        _distanceCarry -= count;
+        int first = _count;
+        Emit(count);
+        if (simulationSpace != ParticleSimulationSpace.World)
+        {
+            return;
+        }
+
+        int emitted = _count - first;
+        for (int i = 0; i < emitted; i++)
+        {
+            _particles[first + i].Position += (from - position) * (1f - ((i + 1f) / emitted));
+        }
+    }
+
     /// <summary>Emits what the rate and the bursts owe between two cycle times.</summary>
     private void EmitBetween(float from, float to, bool includeStart)
     {
@@ -326,11 +386,15 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
             velocity = Vector3.Transform(velocity, rotation);
         }
 
+        Color color = startColors.Count > 0 ? startColors[random.Next(startColors.Count)] : startColor;
         return new Particle
         {
             Position = offset,
             Velocity = velocity,
-            Color = startColor,
+            Color = color,
+            StartColor = color,
+            Rotation = startRotation.Sample(random),
+            AngularVelocity = startAngularVelocity.Sample(random),
             Size = sizeOverLifetime is null ? size : size * sizeOverLifetime.Evaluate(0f),
             StartSize = size,
             Lifetime = lifetime,

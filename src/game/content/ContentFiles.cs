@@ -9,6 +9,7 @@ public static class ContentFiles
     public const string AbFeatures = "definitions/ab_features.json";
     public const string Vibration = "definitions/vibration.json";
     public const string Audio = "definitions/audio.json";
+    public const string Effects = "definitions/effects.json";
     public const string SectionsFolder = "sections";
 
     /// <summary>How the name of every design file ends.</summary>

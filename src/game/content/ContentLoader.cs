@@ -70,14 +70,17 @@ public static class ContentLoader
         VibrationFileData vibration = JsonContentReader.Read<VibrationFileData>(content, ContentFiles.Vibration);
         VibrationValidator.Validate(vibration);
         AudioFileData audioFile = JsonContentReader.Read<AudioFileData>(content, ContentFiles.Audio);
+        EffectsFileData effectsFile = JsonContentReader.Read<EffectsFileData>(content, ContentFiles.Effects);
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
+        EffectsValidator.Validate(effectsFile);
+        GameEffects effects = EffectsBuilder.Build(effectsFile, style);
         var sections = new Dictionary<string, Section>(StringComparer.Ordinal);
         foreach ((string name, (string file, SectionFileData data)) in sectionFiles)
         {
             SectionValidator.Validate(file, data, style);
-            sections[name] = SectionTemplateBuilder.Build(data, style);
+            sections[name] = SectionTemplateBuilder.Build(data, style, effects);
         }
 
         ProgressionValidator.Validate(progressionFile, sectionFiles, core);
@@ -85,8 +88,8 @@ public static class ContentLoader
         ProgressionDef progression = BuildProgression(progressionFile, sections);
         var def = new CoreDef(progression);
         FillCore(def, core);
-        def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth);
-        return new GameContent(def, style, sections, ServicesContentLoader.Load(content), ParseAudio(audioFile))
+        def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth, effects);
+        return new GameContent(def, style, sections, ServicesContentLoader.Load(content), ParseAudio(audioFile), effects)
         {
             CameraShake = VibrationValidator.Parse(vibration),
         };

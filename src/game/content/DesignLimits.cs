@@ -95,6 +95,25 @@ internal static class DesignLimits
     /// <summary>Section files in the content folder; every one is built into a template at load.</summary>
     public const int MaxSectionFiles = 200;
 
+    // Effects.
+    public static readonly DesignRange BurstCount = new(1, 200, "particles");
+    public static readonly DesignRange EffectPreload = new(0, 32, "copies");
+    public const int MaxBurstColors = 16;
+    public static readonly DesignRange ParticleLifetime = new(0.05, 10, Seconds);
+    public static readonly DesignRange ParticleSpeed = new(0, 50, UnitsPerSecond);
+    public static readonly DesignRange ParticleSize = new(0.01, 5, Units);
+    public static readonly DesignRange ParticleGravity = new(-5, 5, "times gravity");
+    public static readonly DesignRange ConeAngle = new(0, 180, Degrees);
+    public static readonly DesignRange BurstRadius = new(0, 5, Units);
+    public static readonly DesignRange ParticleSpin = new(0, 3600, "degrees per second");
+    public static readonly DesignRange EndSize = new(0, 10, "times the start size");
+    public static readonly DesignRange ComboWindow = new(0.05, 10, Seconds);
+    public static readonly DesignRange TrailDensity = new(0, 20, "dots per unit");
+    public static readonly DesignRange EffectLift = new(0, 2, Units);
+    public static readonly DesignRange ShadowDiameter = new(0.1, 5, Units);
+    public static readonly DesignRange ShakeAngle = new(0, 15, Degrees);
+    public static readonly DesignRange ShakeLength = new(0.05, 2, Seconds);
+
     // Progression.
     public static readonly DesignRange SectionCount = new(0, 40, "pieces");
     public static readonly DesignRange TurnEachSection = new(1, 40, "pieces");

@@ -1,8 +1,14 @@
 /// <summary>Everything the content folder yields: the core definition with its templates, the scene style, the
-/// publisher services' design data (their defaults when none was loaded) and the audio design.</summary>
+/// publisher services' design data (their defaults when none was loaded), the audio design and the effects.</summary>
 /// <remarks>Without an audio design the scene is built silent: no sounds are made and no music plays.</remarks>
+/// <param name="Effects">The effect templates; none plays the game without effects.</param>
 public sealed record GameContent(
-    CoreDef Def, SceneStyle Scene, IReadOnlyDictionary<string, Section> Sections, ServicesContent? Services = null, AudioDesign? Audio = null)
+    CoreDef Def,
+    SceneStyle Scene,
+    IReadOnlyDictionary<string, Section> Sections,
+    ServicesContent? Services = null,
+    AudioDesign? Audio = null,
+    GameEffects? Effects = null)
 {
     /// <summary>How vibration pulses show on the camera; still unless the content gives a shake.</summary>
     public CameraShakeStyle CameraShake { get; init; } = CameraShakeStyle.Still;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
+using Velto.Toolkit;
 using Velto.Toolkit.Pooling;
 
 /// <summary>Builds the game scene: the definition provider, the pools, the core controller with its level container and input, the camera rig, the audio.</summary>
@@ -35,6 +36,11 @@ public static class GameSceneBuilder
         lightObject.Transform.LocalEulerAngles = new Vector3(style.LightPitch, style.LightYaw, 0f);
         lightObject.AddComponent<DirectionalLight>().intensity = style.LightIntensity;
         AddBackdrop(world, scene.Root, style.Backdrop);
+        if (content.Effects is { } effects)
+        {
+            AddEffects(scene, cameraObject, effects);
+        }
+
         return scene;
     }
 
@@ -46,6 +52,33 @@ public static class GameSceneBuilder
         shake.small = style.Small;
         shake.medium = style.Medium;
         shake.big = style.Big;
+    }
+
+    /// <summary>The camera's shake animator, and the effect copies made ready so a level's bursts create none.</summary>
+    private static void AddEffects(GameScene scene, SceneObject cameraObject, GameEffects effects)
+    {
+        Animator shake = cameraObject.AddComponent<Animator>();
+        shake.controller = EffectTemplateBuilder.CameraShakeController(effects.CameraShake);
+        cameraObject.AddComponent<FXCamAnimator>().animator = shake;
+        PoolsManager pools = scene.Pools;
+        for (int i = 0; i < effects.Preloads.Count; i++)
+        {
+            EffectPreload preload = effects.Preloads[i];
+            if (preload.Template.GetComponent<PooledObject>() is not { } pooled)
+            {
+                continue;
+            }
+
+            PoolsManager.Pool pool = pools.GetPoolFromPrefab(pooled);
+            pools.GrowPool(pool, pooled, preload.Count);
+            foreach (PooledObject copy in pool.freeObjects)
+            {
+                foreach (ParticleSystem particles in copy.GetComponentsInChildren<ParticleSystem>(true))
+                {
+                    particles.Reserve();
+                }
+            }
+        }
     }
 
     /// <summary>A sea far below the track and a haze that fades track and sea into the sky, so the horizon reads.</summary>

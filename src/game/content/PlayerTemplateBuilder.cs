@@ -11,8 +11,12 @@ public static class PlayerTemplateBuilder
     /// <summary>Height of the hop the character makes on its way onto the finish mark.</summary>
     private const float FinishHopHeight = 0.6f;
 
+    /// <summary>Effects that can play on the character at once; their copies are its children while they play.</summary>
+    private const int EffectsAtOnce = 16;
+
     /// <param name="modelColors">The model colour of each type, indexed by type id.</param>
-    public static Player Build(PlayerFileData data, IReadOnlyList<Color> modelColors, float levelWidth)
+    /// <param name="effects">The trail and the shadow; none builds the character without them.</param>
+    public static Player Build(PlayerFileData data, IReadOnlyList<Color> modelColors, float levelWidth, GameEffects? effects = null)
     {
         var root = new SceneObject("Player");
         Player player = root.AddComponent<Player>();
@@ -42,6 +46,15 @@ public static class PlayerTemplateBuilder
         WinHandler win = bodyObject.AddComponent<WinHandler>();
         TurnZoneHandler turns = bodyObject.AddComponent<TurnZoneHandler>();
         bodyObject.AddComponent<TriggerMovingPlatformeHandler>();
+
+        // Pick-up effects appear at the middle of the body and stay with the character.
+        pickUps.spawnFX = TemplateParts.Child(bodyObject, "SpawnFX", new Vector3(0f, data.BodyHeight / 2f, 0f)).Transform;
+        pickUps.spawnFX.ReserveChildren(EffectsAtOnce);
+        if (effects is not null)
+        {
+            EffectTemplateBuilder.AddTrail(toMove, effects.Trail);
+            EffectTemplateBuilder.AddShadow(toMove, effects.Shadow);
+        }
 
         SceneObject visual = TemplateParts.Child(toMove, "Visual", Vector3.Zero);
         float modelScale = data.BodyHeight / CharacterModels.Height;

@@ -32,7 +32,8 @@ public static class SectionTemplateBuilder
     /// <summary>How far behind the pair the finish arch stands.</summary>
     private const float ArchBehindPair = 1.2f;
 
-    public static Section Build(SectionFileData data, SceneStyle style)
+    /// <param name="effects">The bursts its items play and the finish's confetti, puff and shadow; none builds a piece without effects.</param>
+    public static Section Build(SectionFileData data, SceneStyle style, GameEffects? effects = null)
     {
         var root = new SceneObject(data.Name);
         Section section = root.AddComponent<Section>();
@@ -44,13 +45,13 @@ public static class SectionTemplateBuilder
         AddGround(root, data, style);
         AddWalls(root, data, style);
         AddMarkers(root, section, data, style);
-        AddPickups(root, data, style);
-        AddDoors(root, data, style);
+        AddPickups(root, data, style, effects);
+        AddDoors(root, data, style, effects);
         AddHazards(root, data, style);
         AddPlatforms(root, data, style);
         if (data.WinZone is { } win)
         {
-            AddWinZone(root, win, style);
+            AddWinZone(root, win, style, effects);
         }
 
         return section;
@@ -131,18 +132,18 @@ public static class SectionTemplateBuilder
         }
     }
 
-    private static void AddPickups(SceneObject root, SectionFileData data, SceneStyle style)
+    private static void AddPickups(SceneObject root, SectionFileData data, SceneStyle style, GameEffects? effects)
     {
         for (int i = 0; i < data.Pickups.Count; i++)
         {
             PickupData p = data.Pickups[i];
-            AddPickup(root, "Pickup_" + i, new Vector3(p.X, style.PickupSize / 2f, p.Z), p.Value, false, null, style);
+            AddPickup(root, "Pickup_" + i, new Vector3(p.X, style.PickupSize / 2f, p.Z), p.Value, false, null, style).fxPickup = effects?.For(false, false, p.Value);
         }
 
         for (int i = 0; i < data.Coins.Count; i++)
         {
             PointData c = data.Coins[i];
-            AddPickup(root, "Coin_" + i, new Vector3(c.X, style.PickupSize / 2f, c.Z), 0, true, null, style);
+            AddPickup(root, "Coin_" + i, new Vector3(c.X, style.PickupSize / 2f, c.Z), 0, true, null, style).fxPickup = effects?.Coin;
         }
     }
 
@@ -178,7 +179,7 @@ public static class SectionTemplateBuilder
         return item;
     }
 
-    private static void AddDoors(SceneObject root, SectionFileData data, SceneStyle style)
+    private static void AddDoors(SceneObject root, SectionFileData data, SceneStyle style, GameEffects? effects)
     {
         for (int i = 0; i < data.Doors.Count; i++)
         {
@@ -188,7 +189,7 @@ public static class SectionTemplateBuilder
             float lane = style.TrackWidth / Math.Max(1, group.Items.Count);
             for (int j = 0; j < group.Items.Count; j++)
             {
-                AddGate(groupObject, "Door_" + j, group.Items[j], lane, doors, style);
+                AddGate(groupObject, "Door_" + j, group.Items[j], lane, doors, style).fxPickup = effects?.For(false, true, group.Items[j].Value);
             }
 
             // Posts at the track's edges frame the group.
@@ -200,7 +201,7 @@ public static class SectionTemplateBuilder
     }
 
     /// <summary>One gate of a door group: a see-through panel across its lane with its signed value written on it.</summary>
-    private static void AddGate(SceneObject groupObject, string name, DoorItemData door, float lane, Doors doors, SceneStyle style)
+    private static PickupItem AddGate(SceneObject groupObject, string name, DoorItemData door, float lane, Doors doors, SceneStyle style)
     {
         SceneObject holder = TemplateParts.TriggerBox(groupObject, name, new Vector3(door.X, GateHeight / 2f, 0f), new Vector3(lane, GateHeight, style.MarkerDepth / 2f));
         PickupItem item = holder.AddComponent<PickupItem>();
@@ -213,6 +214,7 @@ public static class SectionTemplateBuilder
         label.AddComponent<MeshRenderer>().model = SegmentLabel.Build(GateLabel(door.Value), LabelColor, GateLabelHeight);
         label.Transform.SetParent(panel.Transform, true);
         item.visual = panel;
+        return item;
     }
 
     /// <summary>The readable label of a gate: its signed change of the gauge.</summary>
@@ -271,7 +273,7 @@ public static class SectionTemplateBuilder
     /// <remarks>The runner's stop point and the soul mate stand side by side, half a pair spacing either side of the
     /// centre line; the soul mate's object (what the camera frames once the level is won) sits between the two, and
     /// her model, goal icon and match dot stand on her own place beside it.</remarks>
-    private static void AddWinZone(SceneObject root, WinZoneData win, SceneStyle style)
+    private static void AddWinZone(SceneObject root, WinZoneData win, SceneStyle style, GameEffects? effects)
     {
         float depth = win.EndZ - win.Z;
         SceneObject zoneObject = TemplateParts.TriggerBox(root, "WinZone", new Vector3(0f, style.MarkerHeight / 2f, win.Z + (style.MarkerDepth / 2f)), new Vector3(style.TrackWidth, style.MarkerHeight, style.MarkerDepth));
@@ -302,5 +304,14 @@ public static class SectionTemplateBuilder
         mate.matchingFXHight.SetActive(false);
         mate.matchingFXLowt = TemplateParts.Visual(mateObject, "LowMatch", Vector3.Zero, ring, PrimitiveMesh.Cylinder, style.HazardColor.WithAlpha(EffectAlpha));
         mate.matchingFXLowt.SetActive(false);
+        if (effects is not null)
+        {
+            // The confetti is part of the high-match object: showing it at a happy match throws the confetti.
+            SceneObject confetti = TemplateParts.Child(mateObject, "Confetti", new Vector3(0f, MateIconHeight, 0f));
+            confetti.Transform.SetParent(mate.matchingFXHight.Transform, true);
+            EffectTemplateBuilder.AddBurstParticles(confetti, effects.Confetti, [style.RaiseColor, style.LowerColor, style.CoinColor], playOnAwake: true);
+            mate.unhappyFX = effects.Puff;
+            EffectTemplateBuilder.AddShadow(spawn, effects.Shadow);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MatchRunner.Engine.Core;
+using Velto.Toolkit;
 
 /// <summary>One collectible item on the track: it moves the gender value or pays currency.</summary>
 public class PickupItem : Behaviour, ITrackFeature
@@ -17,6 +18,10 @@ public class PickupItem : Behaviour, ITrackFeature
 
     [SerializeField]
     internal Doors? doorsScript;
+
+    /// <summary>Played where the character collects the item.</summary>
+    [SerializeField]
+    internal FX? fxPickup;
 
     [SerializeField]
     internal bool rotationObject = true;
@@ -57,7 +62,8 @@ public class PickupItem : Behaviour, ITrackFeature
         visual.Transform.Rotate(new Vector3(0f, rotationSpeed * Time.DeltaTime, 0f));
     }
 
-    /// <summary>Collects the item: its door group is used up with it, or it alone is used up.</summary>
+    /// <summary>Collects the item: plays its effect at <paramref name="spawnFx"/>, then its door group is used up
+    /// with it, or it alone is used up.</summary>
     public void UseItem(Transform? spawnFx)
     {
         if (isUse)
@@ -65,6 +71,7 @@ public class PickupItem : Behaviour, ITrackFeature
             return;
         }
 
+        FX.TryPlayInstance(fxPickup, spawnFx, null);
         if (doorsScript is not null)
         {
             doorsScript.DisableDoors();

@@ -1,6 +1,7 @@
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Rendering;
+using Velto.Toolkit;
 
 /// <summary>The soul mate waiting in the win zone: shows the goal type and reacts to the match.</summary>
 public class SoulMate : CoreBehaviour
@@ -19,6 +20,10 @@ public class SoulMate : CoreBehaviour
 
     [SerializeField]
     internal SceneObject? matchingFXLowt;
+
+    /// <summary>Played at the soul mate's place after an unhappy match (the low-match object is only ever switched off).</summary>
+    [SerializeField]
+    internal FX? unhappyFX;
 
     private Animator? animator;
 
@@ -60,6 +65,7 @@ public class SoulMate : CoreBehaviour
         if (!happy)
         {
             matchingFXLowt?.SetActive(false);
+            FX.TryPlayInstance(unhappyFX, spawnSoulMate ?? Transform, null);
         }
         else
         {

@@ -251,4 +251,52 @@ public class ParticleSystemTests
         Assert.Equal(0f, worldVelocity.X, 1e-4f);
         Assert.True(system.Transform.TransformPoint(p.Position).X > 99f);
     }
+    [Theory]
+    [InlineData(1f, 4, 3f, 12)]
+    [InlineData(0f, 4, 3f, 0)]
+    [InlineData(0.25f, 4, 2f, 2)]
+    [InlineData(20f, 1, 3f, 0)]
+    [InlineData(1f, 4, 0f, 0)]
+    public void Emission_over_distance_follows_the_way_travelled_and_skips_a_jump(float perFrame, int frames, float perUnit, int expected)
+    {
+        var (world, system) = Make(s => s.emissionRateOverDistance = perUnit);
+        for (int i = 0; i < frames; i++)
+        {
+            system.Transform.Position += new Vector3(0f, 0f, perFrame);
+            world.Step(Step);
+        }
+
+        Assert.Equal(expected, system.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_left_over_a_step_are_spread_along_it()
+    {
+        var (world, system) = Make(s => s.emissionRateOverDistance = 2f);
+        system.Transform.Position = new Vector3(0f, 0f, 2f);
+        world.Step(Step);
+
+        float[] along = system.Particles.ToArray().Select(p => p.Position.Z).Order().ToArray();
+        Assert.Equal([0.5f, 1f, 1.5f, 2f], along);
+    }
+
+    [Fact]
+    public void Particles_spin_and_take_their_colours_from_the_palette()
+    {
+        Color[] palette = [Color.Red, Color.Blue];
+        var (world, system) = Make(s =>
+        {
+            s.bursts = [new ParticleBurst(0f, 20)];
+            s.startColors = [.. palette];
+            s.startAngularVelocity = new FloatRange(90f);
+        });
+        Run(world, 5);
+
+        Particle[] particles = system.Particles.ToArray();
+        Assert.Equal(20, particles.Length);
+        Assert.All(particles, p => Assert.Contains(p.Color, palette));
+        Assert.Contains(particles, p => p.Color == Color.Red);
+        Assert.Contains(particles, p => p.Color == Color.Blue);
+        Assert.All(particles, p => Assert.Equal(90f * p.Age, p.Rotation, 3));
+    }
 }

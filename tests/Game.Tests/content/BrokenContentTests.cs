@@ -6,6 +6,7 @@ public sealed class BrokenContentTests
 
     [Theory]
     [InlineData("definitions/progression.json", "\"levels\": [", "\"levels\": [[", "definitions/progression.json: $.levels", "malformed JSON")]
+    [InlineData("definitions/effects.json", "\"trail\": {", "\"trial\": {", "definitions/effects.json: $", "malformed JSON")]
     [InlineData("definitions/progression.json", "\"easy_coin_line\",", "\"no_such_piece\",", "definitions/progression.json: sections[0]", "unknown section 'no_such_piece'")]
     [InlineData("definitions/progression.json", "\"easy_coin_line\",", "\"../sections/easy_coin_line\",", "definitions/progression.json: sections[0]", "unknown section '../sections/easy_coin_line'")]
     [InlineData("definitions/progression.json", "{ \"element\": \"SOFT\", \"weight\": 1 }", "{ \"element\": \"SOFTY\", \"weight\": 1 }", "definitions/progression.json: levels[2].randomDiffObjectifsGender[0]", "unknown gender type 'SOFTY'")]

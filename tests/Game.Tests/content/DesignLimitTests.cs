@@ -8,6 +8,7 @@ public sealed class DesignLimitTests
     private const string Scene = "definitions/scene.json";
     private const string Progression = "definitions/progression.json";
     private const string Vibration = "definitions/vibration.json";
+    private const string Effects = "definitions/effects.json";
 
     private readonly ContentFolderCopy _copy = new();
 
@@ -84,6 +85,27 @@ public sealed class DesignLimitTests
         { Vibration, "\"duration\": 0.2", "\"duration\": 1e400", "cameraShake.medium.duration", "is Infinity, must be from 0 to 2 seconds" },
     };
 
+    public static TheoryData<string, string, string, string, string> EffectsCases => new()
+    {
+        { Effects, "\"count\": 24,", "\"count\": 100000,", "pickup.count", "is 100000, must be from 1 to 200 particles" },
+        { Effects, "\"count\": 90,", "\"count\": 0,", "confetti.count", "is 0, must be from 1 to 200 particles" },
+        { Effects, "\"lifetimeMin\": 0.4, \"lifetimeMax\": 0.7", "\"lifetimeMin\": 0.4, \"lifetimeMax\": 1e400", "pickup.lifetimeMax", "is Infinity, must be from 0.05 to 10 seconds" },
+        { Effects, "\"lifetimeMin\": 0.4, \"lifetimeMax\": 0.7", "\"lifetimeMin\": 0.4, \"lifetimeMax\": 0.2", "pickup.lifetimeMax", "is 0.2, below its minimum 0.4" },
+        { Effects, "\"speedMin\": 3.5, \"speedMax\": 7", "\"speedMin\": 3.5, \"speedMax\": 1e9", "gate.speedMax", "must be from 0 to 50 units per second" },
+        { Effects, "\"spin\": 540", "\"spin\": -1", "confetti.spin", "is -1, must be from 0 to 3600 degrees per second" },
+        { Effects, "\"preload\": 6", "\"preload\": 5000", "coin.preload", "is 5000, must be from 0 to 32 copies" },
+        { Effects, "\"shape\": \"Square\"", "\"shape\": \"Star\"", "confetti.shape", "unknown shape 'Star' (Dot or Square)" },
+        { Effects, "\"#ffd23f\", \"#fff4b8\"", "\"#ffd23f\", \"gold\"", "coin.colors[1]", "'gold' is not a colour" },
+        { Effects, "\"scale\": \"majorScale\"", "\"scale\": \"minorScale\"", "coin.risingPitch.scale", "unknown scale 'minorScale'" },
+        { Effects, "\"window\": 0.9", "\"window\": 0", "coin.risingPitch.window", "is 0, must be from 0.05 to 10 seconds" },
+        { Effects, "\"sound\": \"coin_blip\"", "\"sound\": \"\"", "coin.sound", "the sound name is empty" },
+        { Effects, "\"perUnit\": 7", "\"perUnit\": 1e6", "trail.perUnit", "must be from 0 to 20 dots per unit" },
+        { Effects, "\"diameter\": 0.95", "\"diameter\": 0", "shadow.diameter", "is 0, must be from 0.1 to 5 units" },
+        { Effects, "\"color\": \"#2a102066\"", "\"color\": \"dark\"", "shadow.color", "'dark' is not a colour" },
+        { Effects, "\"degrees\": 1.2", "\"degrees\": 90", "cameraShake.degrees", "is 90, must be from 0 to 15 degrees" },
+        { Effects, "\"trigger\": \"Shake\"", "\"trigger\": \"\"", "cameraShake.trigger", "the trigger name is empty" },
+    };
+
     [Theory]
     [MemberData(nameof(CoreCases))]
     [MemberData(nameof(PlayerCases))]
@@ -91,6 +113,7 @@ public sealed class DesignLimitTests
     [MemberData(nameof(SectionCases))]
     [MemberData(nameof(ProgressionCases))]
     [MemberData(nameof(VibrationCases))]
+    [MemberData(nameof(EffectsCases))]
     public void A_value_out_of_its_limits_is_refused_naming_file_entry_and_problem(string file, string find, string replace, string entry, string problem)
     {
         _copy.Replace(file, find, replace);

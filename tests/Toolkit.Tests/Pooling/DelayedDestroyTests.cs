@@ -53,6 +53,29 @@ public sealed class DelayedDestroyTests
     }
 
     [Fact]
+    public void A_copy_handed_out_inactive_and_then_shown_counts_its_delay_again()
+    {
+        var f = new PoolFixture();
+        PooledObject fx = PoolFixture.Template("Fx");
+        fx.SceneObject.AddComponent<DelayedDestroy>().delay = 0.5f;
+        f.AddManager();
+        PoolsManager.InstantiatePrefab(fx, f.Level, Vector3.Zero, Quaternion.Identity, true);
+        for (int i = 0; i < 31; i++)
+        {
+            f.Frame();
+        }
+
+        PooledObject again = PoolsManager.InstantiatePrefab(fx, f.Level, Vector3.Zero, Quaternion.Identity, false);
+        again.SceneObject.SetActive(true);
+        for (int i = 0; i < 20; i++)
+        {
+            f.Frame();
+        }
+
+        Assert.True(again.Used);
+    }
+
+    [Fact]
     public void An_unpooled_object_is_destroyed()
     {
         var f = new PoolFixture();
