@@ -7,6 +7,8 @@ public static class ContentFiles
     public const string Progression = "definitions/progression.json";
     public const string AbCohorts = "definitions/ab_cohorts.json";
     public const string AbFeatures = "definitions/ab_features.json";
+    public const string Rating = "definitions/rating.json";
+    public const string PlaceholderAds = "definitions/placeholder_ads.json";
     public const string SectionsFolder = "sections";
 
     /// <summary>How the name of every design file ends.</summary>

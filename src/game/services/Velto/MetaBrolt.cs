@@ -2,6 +2,7 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Platform.Sdks;
 using Velto.Toolkit;
 using Velto.Toolkit.ABTests;
+using Velto.Toolkit.Ads;
 
 namespace Velto;
 
@@ -19,6 +20,10 @@ public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
 
     [SerializeField]
     internal ToolkitABCohortProvider? cohortProvider;
+
+    /// <summary>When set, rewarded videos and interstitials play through these placeholders instead of the publisher's answers.</summary>
+    [SerializeField]
+    internal AdsController? placeholderAds;
 
     private IBrolt? source;
 
@@ -103,7 +108,9 @@ public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
             cohortProvider = SceneObject.AddComponent<ToolkitABCohortProvider>();
         }
 
-        source = new PlimsyAdapter(cohortProvider, World.Application.Preferences, PlatformSdks.Of(World));
+        PlatformSdks sdks = PlatformSdks.Of(World);
+        var publisher = new PlimsyAdapter(cohortProvider, World.Application.Preferences, sdks);
+        source = placeholderAds is null ? publisher : new PlaceholderAdsAdapter(publisher, placeholderAds, sdks.Ads);
     }
 
     private bool IsActive(string feature) =>
