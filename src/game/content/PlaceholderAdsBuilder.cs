@@ -33,7 +33,7 @@ public static class PlaceholderAdsBuilder
     /// <summary>Smallest share of a label's size that best fit may shrink it to, so long translations stay whole.</summary>
     private const float SmallestFitShare = 0.4f;
 
-    public static AdsController Build(World world, Transform parent, PlaceholderAds design)
+    public static AdsController Build(World world, Transform? parent, PlaceholderAds design)
     {
         SceneObject root = world.CreateObject("Placeholder Ads", RectTransform.Factory, parent);
         root.SetActive(false);
