@@ -5,6 +5,7 @@ using MatchRunner.Engine.Interface.Controls;
 using MatchRunner.Engine.Interface.Events;
 using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
+using Velto.Toolkit;
 using Velto.Toolkit.Ads;
 using Velto.Toolkit.Localization;
 
@@ -60,6 +61,7 @@ public static class PlaceholderAdsBuilder
         ((RectTransform)panelObject.Transform).Stretch();
         Image backdrop = panelObject.AddComponent<Image>();
         backdrop.Color = BackdropColor;
+        panelObject.AddComponent<UIInputBlocker>();
         UIFakeVideoAd panel = panelObject.AddComponent<UIFakeVideoAd>();
         panel.duration = design.Duration;
         panel.canSkip = design.CanSkip;
