@@ -10,8 +10,9 @@ namespace Velto;
 /// forwards every call to its implementation.</summary>
 /// <remarks>
 /// The implementation is made at creation, also by a second bridge that stays unregistered (it sets the cohort
-/// provider up again). A gate reads its feature from the world's feature controller, with the cache; without one,
-/// every gated feature is off.
+/// provider up again). It is the publisher adapter, or, when placeholder videos are given (trial runs), an adapter
+/// that plays rewarded videos and interstitials through them and sends the rest to the publisher adapter. A gate
+/// reads its feature from the world's feature controller, with the cache; without one, every gated feature is off.
 /// </remarks>
 public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
 {
