@@ -66,11 +66,11 @@ public static class PlaceholderAdsBuilder
         panel.duration = design.Duration;
         panel.canSkip = design.CanSkip;
 
-        Transform screen = Shape(world, panelObject.Transform, "Screen", new Vector2(0.5f, 0.6f), new Vector2(940f, 560f), ScreenColor).Transform;
+        Transform screen = Shape(world, panelObject.Transform, "Screen", new Vector2(0.5f, 0.57f), new Vector2(940f, 560f), ScreenColor).Transform;
         Label(world, Box(world, screen, "Title", new Vector2(0.5f, 0.68f), new Vector2(880f, 150f)), titleKey, 88, Color.White);
         Label(world, Box(world, screen, "Notice", new Vector2(0.5f, 0.3f), new Vector2(860f, 110f)), NoticeKey, 46, NoticeColor);
 
-        Transform gauge = Shape(world, panelObject.Transform, "Gauge", new Vector2(0.5f, 0.405f), new Vector2(840f, 44f), GaugeBackColor).Transform;
+        Transform gauge = Shape(world, panelObject.Transform, "Gauge", new Vector2(0.5f, 0.375f), new Vector2(840f, 44f), GaugeBackColor).Transform;
         Image fill = Shape(world, gauge, "Fill", new Vector2(0.5f, 0.5f), new Vector2(840f, 44f), GaugeColor);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -78,11 +78,11 @@ public static class PlaceholderAdsBuilder
         fill.RaycastTarget = false;
         panel.gaugeImage = fill;
 
-        Button finish = LabelledButton(world, panelObject.Transform, "Finish", new Vector2(0.5f, 0.29f), new Vector2(600f, 160f), FinishColor, FinishKey, 72);
+        Button finish = LabelledButton(world, panelObject.Transform, "Finish", new Vector2(0.5f, 0.26f), new Vector2(600f, 160f), FinishColor, FinishKey, 72);
         finish.OnClick.AddListener(panel.Finish);
         panel.finishButton = finish.SceneObject;
         finish.SceneObject.SetActive(false);
-        Button skip = LabelledButton(world, panelObject.Transform, "Skip", new Vector2(0.83f, 0.94f), new Vector2(320f, 110f), SkipColor, SkipKey, 52);
+        Button skip = LabelledButton(world, panelObject.Transform, "Skip", new Vector2(0.8f, 0.94f), new Vector2(320f, 110f), SkipColor, SkipKey, 52);
         skip.OnClick.AddListener(panel.Skip);
         skip.SceneObject.SetActive(design.CanSkip);
 
