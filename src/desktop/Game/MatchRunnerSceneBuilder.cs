@@ -23,10 +23,15 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
         }
 
         PlatformSdks.Of(world).WriteEventsFile(world.Application);
-        PlayableGame game = PlayableGameBuilder.Build(world, content);
+        PlayableGame game = PlayableGameBuilder.Build(world, content, options.Ads);
         if (options.Cohort is { } cohort)
         {
             game.App.Services.ForceCohort(cohort);
+        }
+
+        if (options.Dev && options.Ads == AdsSource.Placeholder)
+        {
+            world.CreateObject("Placeholder Ads Tester", game.Scene.Root.Transform).AddComponent<PlaceholderAdsTester>().openAtStart = options.ShowAd;
         }
 
         var keyboard = new KeyboardSwerveSource(world, world.Input.Source);

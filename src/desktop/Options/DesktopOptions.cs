@@ -24,6 +24,12 @@ public sealed record DesktopOptions
     /// <summary>A/B cohort the player is put in, for testers; only with <see cref="Dev"/>.</summary>
     public string? Cohort { get; init; }
 
+    /// <summary>Where the publisher bridge's rewarded videos and interstitials come from.</summary>
+    public AdsSource Ads { get; init; }
+
+    /// <summary>A placeholder video ("rewarded" or "interstitial") opened at the first frame, for testers.</summary>
+    public string? ShowAd { get; init; }
+
     /// <summary>Seed of the run, from which every random draw follows; null draws one at start.</summary>
     public int? Seed { get; init; }
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using MatchRunner.Engine.Platform;
+using Velto;
 
 namespace MatchRunner.Desktop.Options;
 
@@ -29,6 +30,29 @@ public sealed class OptionsParser
     {
         Description = "With --dev: put the player in this A/B cohort (kept for later runs)",
         HelpName = "NAME",
+    };
+
+    private readonly Option<AdsSource> _ads = new("--ads")
+    {
+        Description = "Where rewarded videos and interstitials come from: publisher (default) or placeholder (on-screen stand-ins)",
+        HelpName = "SOURCE",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (Enum.TryParse(text, ignoreCase: true, out AdsSource source) && Enum.IsDefined(source) && !char.IsAsciiDigit(text[0]))
+            {
+                return source;
+            }
+
+            result.AddError($"--ads expects publisher or placeholder, got '{text}'");
+            return AdsSource.Publisher;
+        },
+    };
+
+    private readonly Option<string> _showAd = new("--show-ad")
+    {
+        Description = "With --dev --ads placeholder: open a rewarded or interstitial video at the first frame",
+        HelpName = "KIND",
     };
 
     private readonly Option<int?> _seed = WholeNumber("--seed", "Seed for the game's random draws");
@@ -155,7 +179,7 @@ public sealed class OptionsParser
     private RootCommand BuildCommand() =>
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
-            _dataDir, _resetProgress, _dev, _cohort, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender, _lang,
+            _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender, _lang,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -164,6 +188,8 @@ public sealed class OptionsParser
         ResetProgress = result.GetValue(_resetProgress),
         Dev = result.GetValue(_dev),
         Cohort = result.GetValue(_cohort),
+        Ads = result.GetValue(_ads),
+        ShowAd = result.GetValue(_showAd),
         Seed = result.GetValue(_seed),
         ScreenshotPath = result.GetValue(_screenshot),
         Frames = result.GetValue(_frames),
@@ -202,6 +228,16 @@ public sealed class OptionsParser
         if (options.Cohort is { Length: 0 })
         {
             return "--cohort needs a cohort name";
+        }
+
+        if (options.ShowAd is not null && (!options.Dev || options.Ads != AdsSource.Placeholder))
+        {
+            return "--show-ad is a tester's option: add --dev --ads placeholder";
+        }
+
+        if (options.ShowAd is not null and not (PlaceholderAdsAdapter.RewardedKind or PlaceholderAdsAdapter.InterstitialKind))
+        {
+            return $"--show-ad expects {PlaceholderAdsAdapter.RewardedKind} or {PlaceholderAdsAdapter.InterstitialKind}, got '{options.ShowAd}'";
         }
 
         if (options.ScreenshotPath is { Length: 0 })

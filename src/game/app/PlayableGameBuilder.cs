@@ -6,11 +6,12 @@ public static class PlayableGameBuilder
 {
     /// <summary>Builds everything in <paramref name="world"/>; every level's draws follow from the world's seed.</summary>
     /// <remarks>The stored level warms up at the next frame, as at every start of the game.</remarks>
-    public static PlayableGame Build(World world, GameContent content)
+    /// <param name="ads">Where the publisher bridge's videos come from: the publisher's answers unless a trial run asks for placeholders.</param>
+    public static PlayableGame Build(World world, GameContent content, AdsSource ads = AdsSource.Publisher)
     {
         GameScene scene = GameSceneBuilder.Build(world, content);
         LocalizationSceneBuilder.Build(world, scene.Root.Transform);
-        AppScene app = AppSceneBuilder.Build(scene, content.Services);
+        AppScene app = AppSceneBuilder.Build(scene, content.Services, ads);
         SceneObject flowObject = world.CreateObject("RunFlow", scene.Root.Transform);
         flowObject.SetActive(false);
         RunFlow flow = flowObject.AddComponent<RunFlow>();

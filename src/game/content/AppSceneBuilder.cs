@@ -6,7 +6,8 @@ public static class AppSceneBuilder
 {
     /// <summary>Creates them under the scene's root, configured before they wake; the stored level warms up at the next frame.</summary>
     /// <param name="services">The A/B design data; only the control cohort and no features when null.</param>
-    public static AppScene Build(GameScene scene, ServicesContent? services = null)
+    /// <param name="ads">Where the publisher bridge's videos come from.</param>
+    public static AppScene Build(GameScene scene, ServicesContent? services = null, AdsSource ads = AdsSource.Publisher)
     {
         World world = scene.Root.World ?? throw new InvalidOperationException("the game scene is not in a world");
         SceneObject appObject = world.CreateObject("App", scene.Root.Transform);
@@ -21,7 +22,7 @@ public static class AppSceneBuilder
         app.metaDef = new MetaDef();
         appObject.SetActive(true);
         ServicesScene servicesScene = ServicesSceneBuilder.Build(
-            world, scene.Root.Transform, app, services ?? ServicesContent.Default);
+            world, scene.Root.Transform, app, services ?? ServicesContent.Default, ads);
         return new AppScene(app, savedData, settings, servicesScene);
     }
 }

@@ -10,6 +10,8 @@ public static class ContentFiles
     public const string Vibration = "definitions/vibration.json";
     public const string Audio = "definitions/audio.json";
     public const string Effects = "definitions/effects.json";
+    public const string Rating = "definitions/rating.json";
+    public const string PlaceholderAds = "definitions/placeholder_ads.json";
     public const string SectionsFolder = "sections";
 
     /// <summary>How the name of every design file ends.</summary>

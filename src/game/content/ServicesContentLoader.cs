@@ -1,7 +1,8 @@
 using MatchRunner.Engine.Storage;
 using Velto.Toolkit.ABTests;
 
-/// <summary>Loads the A/B cohorts and the feature table from the content folder, falling back to safe defaults.</summary>
+/// <summary>Loads the A/B cohorts, the feature table, the store pages and the placeholder videos from the content folder,
+/// falling back to safe defaults.</summary>
 /// <remarks>
 /// The experiments are never a reason not to start: a file that is missing, broken or inconsistent gives one problem
 /// line (the scene logs it as a warning) and is replaced by its default. Cohorts fall back to the control cohort alone, so every player sees the
@@ -16,7 +17,11 @@ public static class ServicesContentLoader
     public static ServicesContent Load(Resources content)
     {
         var problems = new List<string>();
-        return new ServicesContent(LoadCohorts(content, problems), LoadFeatures(content, problems), problems);
+        return new ServicesContent(LoadCohorts(content, problems), LoadFeatures(content, problems), problems)
+        {
+            Rating = RatingContentLoader.Load(content, problems),
+            Ads = PlaceholderAdsContentLoader.Load(content, problems),
+        };
     }
 
     /// <summary>Only the control cohort, which every draw gives.</summary>

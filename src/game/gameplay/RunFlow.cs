@@ -1,5 +1,6 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
+using Velto.Toolkit;
 
 /// <summary>Plays levels back to back without the menus: a tap or Space/Enter starts the run; a won level collects
 /// its score, shows the result once the finish has played and moves on; a lost one holds the defeat for a moment,
@@ -96,11 +97,13 @@ public class RunFlow : Behaviour
         ReviveTimeLeft = Offer == DefeatOffer.REVIVE ? reviveLeft : 0f;
     }
 
-    /// <summary>A new touch of a real finger or click, or Space/Enter; the steering keys' finger never counts.</summary>
+    /// <summary>A new touch of a real finger or click, or Space/Enter; the steering keys' finger never counts, nor a
+    /// touch the interface takes (a button, a panel that blocks input such as a playing video).</summary>
     private bool Pressed()
     {
         InputState input = World.Input;
-        return (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Began } touch && touch.FingerId != KeyboardSwerveSource.FingerId) ||
+        return (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Began } touch && touch.FingerId != KeyboardSwerveSource.FingerId &&
+                !UIUtils.IsInputBlocked(World, touch.Position)) ||
                input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.Return);
     }
 }

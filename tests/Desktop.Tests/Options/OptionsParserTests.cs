@@ -68,6 +68,11 @@ public sealed class OptionsParserTests
     [InlineData("--headless --levels 2", "--levels needs --bot: a headless run has no player, so the autoplayer plays the levels")]
     [InlineData("--cohort Rewarded", "--cohort is a tester's option: add --dev")]
     [InlineData("--dev --cohort", "--cohort needs a value")]
+    [InlineData("--ads video", "--ads expects publisher or placeholder, got 'video'")]
+    [InlineData("--ads 1", "--ads expects publisher or placeholder, got '1'")]
+    [InlineData("--ads placeholder --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
+    [InlineData("--dev --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
+    [InlineData("--dev --ads placeholder --show-ad banner", "--show-ad expects rewarded or interstitial, got 'banner'")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));
@@ -83,6 +88,18 @@ public sealed class OptionsParserTests
         DesktopOptions? options = _parser.Parse(Split("--dev --cohort Rewarded")).Options;
 
         Assert.Equal("Rewarded", options?.Cohort);
+    }
+
+    [Theory]
+    [InlineData("", AdsSource.Publisher, null)]
+    [InlineData("--ads publisher", AdsSource.Publisher, null)]
+    [InlineData("--ads placeholder", AdsSource.Placeholder, null)]
+    [InlineData("--ads Placeholder --dev --show-ad interstitial", AdsSource.Placeholder, "interstitial")]
+    public void The_ads_come_from_the_publisher_unless_placeholders_are_asked_for(string commandLine, AdsSource ads, string? shown)
+    {
+        DesktopOptions? options = _parser.Parse(Split(commandLine)).Options;
+
+        Assert.Equal((ads, shown), (options?.Ads, options?.ShowAd));
     }
 
     [Fact]

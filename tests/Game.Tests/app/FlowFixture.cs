@@ -13,7 +13,7 @@ internal sealed class FlowFixture : IDisposable
     private readonly TempFolder _data = new("mr-flow-");
 
     public FlowFixture(Section body, Func<World, IInputSource, IInputSource>? wrapInput = null, bool writableData = true,
-        SystemLanguage language = SystemLanguage.English, string? contentRoot = null)
+        SystemLanguage language = SystemLanguage.English, string? contentRoot = null, AdsSource ads = AdsSource.Publisher)
     {
         Runner = new RunnerFixture("C", body);
         World = new World(Runner.Log);
@@ -27,7 +27,7 @@ internal sealed class FlowFixture : IDisposable
             World.Application.Resources.ContentRoot = contentRoot;
         }
 
-        Game = PlayableGameBuilder.Build(World, new GameContent(Runner.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
+        Game = PlayableGameBuilder.Build(World, new GameContent(Runner.Def, RunnerFixture.Style, new Dictionary<string, Section>()), ads);
         World.Input.Source = wrapInput is null ? Input : wrapInput(World, Input);
         Frames(1);
     }

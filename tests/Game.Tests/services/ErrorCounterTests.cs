@@ -18,4 +18,17 @@ public sealed class ErrorCounterTests
         Assert.Equal(2, counter.Errors);
         Assert.Equal("Velto.PlimsyAdapter : ShowRewardedVideo is not supported", counter.FirstError);
     }
+
+    [Fact]
+    public void With_placeholder_videos_the_publishers_unsupported_lines_still_count_apart()
+    {
+        using var run = new ServicesFixture(placeholders: PlaceholderVideoTests.Design(canSkip: true));
+        var counter = new ErrorCounter();
+        run.World.Log.AddSink(counter);
+
+        run.Bridge.ShowGDPRSettings();
+
+        Assert.Equal(1, counter.UnsupportedPublisherCalls);
+        Assert.Equal(0, counter.Errors);
+    }
 }

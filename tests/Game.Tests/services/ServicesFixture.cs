@@ -5,6 +5,7 @@ using MatchRunner.Engine.Platform.Sdks;
 using MatchRunner.Engine.Storage;
 using Velto;
 using Velto.Toolkit.ABTests;
+using Velto.Toolkit.Ads;
 
 namespace MatchRunner.Game.Tests.services;
 
@@ -16,7 +17,8 @@ internal sealed class ServicesFixture : IDisposable
 
     private readonly CurrentWorldScope _scope;
 
-    public ServicesFixture(ABFeaturesDef? features = null, MemoryFileSystem? disk = null, int seed = 5)
+    /// <param name="placeholders">When given, the bridge plays its videos through placeholders that play like these.</param>
+    public ServicesFixture(ABFeaturesDef? features = null, MemoryFileSystem? disk = null, int seed = 5, PlaceholderAds? placeholders = null)
     {
         Disk = disk ?? new MemoryFileSystem();
         var log = new Log();
@@ -31,8 +33,14 @@ internal sealed class ServicesFixture : IDisposable
         Features = Services.AddComponent<ABFeaturesController>();
         Features.cohortProvider = Provider;
         Features.def = features ?? new ABFeaturesDef();
+        if (placeholders is not null)
+        {
+            Ads = PlaceholderAdsBuilder.Build(World, null, placeholders);
+        }
+
         Bridge = Services.AddComponent<MetaBrolt>();
         Bridge.cohortProvider = Provider;
+        Bridge.placeholderAds = Ads;
         Services.SetActive(true);
     }
 
@@ -51,6 +59,9 @@ internal sealed class ServicesFixture : IDisposable
     public ABFeaturesController Features { get; }
 
     public MetaBrolt Bridge { get; }
+
+    /// <summary>The placeholder videos' controller, when the fixture was asked for them.</summary>
+    public AdsController? Ads { get; }
 
     public Preferences Preferences => World.Application.Preferences;
 

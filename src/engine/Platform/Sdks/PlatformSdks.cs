@@ -2,7 +2,7 @@ using MatchRunner.Engine.Core;
 
 namespace MatchRunner.Engine.Platform.Sdks;
 
-/// <summary>The publisher, analytics and social SDK stand-ins of one world, sharing one record of calls.</summary>
+/// <summary>The publisher, analytics, social and ad SDK stand-ins of one world, sharing one record of calls.</summary>
 /// <remarks>
 /// Held in the world's services, so every world (every run, every test) has its own record. Calls are stamped with
 /// the world's real-time clock, which the host may replace; nothing reaches a network.
@@ -15,6 +15,7 @@ public sealed class PlatformSdks
         Publisher = new PublisherSdk(Calls);
         Analytics = new AnalyticsSdk(Calls);
         Social = new SocialSdk(Calls);
+        Ads = new AdsSdk(Calls);
     }
 
     public SdkCallLog Calls { get; }
@@ -24,6 +25,8 @@ public sealed class PlatformSdks
     public AnalyticsSdk Analytics { get; }
 
     public SocialSdk Social { get; }
+
+    public AdsSdk Ads { get; }
 
     /// <summary>The SDKs of <paramref name="world"/>, made at the first ask.</summary>
     public static PlatformSdks Of(World world)

@@ -56,4 +56,26 @@ public class ABFeaturesController : UniqueInstance<ABFeaturesController>
 
         return answer;
     }
+
+    /// <summary>Whether <paramref name="id"/> would be on for a player of <paramref name="cohort"/>, read the same way
+    /// as for the player's own cohort, without the cache and without drawing a cohort.</summary>
+    public bool IsFeatureActiveInCohort(string id, string cohort)
+    {
+        ABFeature? feature = def?.features.Find(f => string.Equals(f.id, id, StringComparison.Ordinal));
+        if (feature is null)
+        {
+            return false;
+        }
+
+        bool answer = feature.defaultOn;
+        foreach (ABCohortDef modifier in feature.modifierCohort)
+        {
+            if (string.Equals(modifier.cohort, cohort, StringComparison.Ordinal))
+            {
+                answer = modifier.onModifier;
+            }
+        }
+
+        return answer;
+    }
 }

@@ -2,6 +2,7 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Platform.Sdks;
 using Velto.Toolkit;
 using Velto.Toolkit.ABTests;
+using Velto.Toolkit.Ads;
 
 namespace Velto;
 
@@ -9,8 +10,9 @@ namespace Velto;
 /// forwards every call to its implementation.</summary>
 /// <remarks>
 /// The implementation is made at creation, also by a second bridge that stays unregistered (it sets the cohort
-/// provider up again). A gate reads its feature from the world's feature controller, with the cache; without one,
-/// every gated feature is off.
+/// provider up again). It is the publisher adapter, or, when placeholder videos are given (trial runs), an adapter
+/// that plays rewarded videos and interstitials through them and sends the rest to the publisher adapter. A gate
+/// reads its feature from the world's feature controller, with the cache; without one, every gated feature is off.
 /// </remarks>
 public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
 {
@@ -19,6 +21,10 @@ public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
 
     [SerializeField]
     internal ToolkitABCohortProvider? cohortProvider;
+
+    /// <summary>When set, rewarded videos and interstitials play through these placeholders instead of the publisher's answers.</summary>
+    [SerializeField]
+    internal AdsController? placeholderAds;
 
     private IBrolt? source;
 
@@ -103,7 +109,9 @@ public class MetaBrolt : UniqueInstance<MetaBrolt>, IBrolt
             cohortProvider = SceneObject.AddComponent<ToolkitABCohortProvider>();
         }
 
-        source = new PlimsyAdapter(cohortProvider, World.Application.Preferences, PlatformSdks.Of(World));
+        PlatformSdks sdks = PlatformSdks.Of(World);
+        var publisher = new PlimsyAdapter(cohortProvider, World.Application.Preferences, sdks);
+        source = placeholderAds is null ? publisher : new PlaceholderAdsAdapter(publisher, placeholderAds, sdks.Ads);
     }
 
     private bool IsActive(string feature) =>

@@ -34,11 +34,16 @@ public sealed class PlimsyAdapter : IBrolt
     }
 
     /// <summary>True for exactly the error lines this adapter writes through <see cref="MetaBrolt.LogError"/>.</summary>
-    /// <remarks>They are expected in every run, so a run that counts errors leaves these out, and only these.</remarks>
+    /// <remarks>They are expected in every run, so a run that counts errors leaves these out, and only these. Under
+    /// the placeholder videos' adapter, which passes these calls on, the lines carry that adapter's name.</remarks>
     public static bool IsUnsupportedOperationLine(string message) =>
-        message == LinePrefix + RewardedVideoNotSupported || message == LinePrefix + GdprSettingsNotSupported;
+        IsUnsupportedOperationLine(message, typeof(PlimsyAdapter)) || IsUnsupportedOperationLine(message, typeof(PlaceholderAdsAdapter));
 
-    private static string LinePrefix => typeof(PlimsyAdapter).FullName + MetaBrolt.LogErrorSeparator;
+    private static bool IsUnsupportedOperationLine(string message, Type implementation)
+    {
+        string prefix = implementation.FullName + MetaBrolt.LogErrorSeparator;
+        return message == prefix + RewardedVideoNotSupported || message == prefix + GdprSettingsNotSupported;
+    }
 
     public string[] GetAbTests() => cohortProvider.GetAvailableCohorts();
 
