@@ -18,7 +18,7 @@ public static class SoundFigures
     /// <summary>Best of a few renders of one sound alone, in milliseconds.</summary>
     private static double RenderMs(AudioDesign design, string name)
     {
-        var one = new AudioDesign(new Dictionary<string, float> { [name] = design.ClipPeaks[name] }, []);
+        AudioDesign one = design with { ClipPeaks = new Dictionary<string, float> { [name] = design.ClipPeaks[name] } };
         double best = double.MaxValue;
         for (int i = 0; i < Rounds; i++)
         {

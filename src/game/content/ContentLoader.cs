@@ -98,7 +98,8 @@ public static class ContentLoader
     private static AudioDesign ParseAudio(AudioFileData audio) =>
         new(
             audio.Clips.ToDictionary(c => c.Name, c => c.Peak, StringComparer.Ordinal),
-            audio.Music.Select(m => new MusicCue(m.Event, m.Clip, m.CrossFade)).ToList());
+            audio.Music.Select(m => new MusicCue(m.Event, m.Clip, m.CrossFade)).ToList(),
+            audio.Moments.ToDictionary(m => AudioValidator.MomentNames[m.Moment], m => m.Clip));
 
     private static Dictionary<string, (string File, SectionFileData Data)> ReadSections(Resources content)
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static DesignLimits;
 
-/// <summary>Checks the effects file: burst counts, lives, speeds, sizes and pools, the trail, the shadow and the shake.</summary>
+/// <summary>Checks the effects file: burst counts, lives, speeds, sizes, pools and sounds, the trail, the shadow and the shake.</summary>
 internal static class EffectsValidator
 {
     private const string File = ContentFiles.Effects;
@@ -56,6 +56,11 @@ internal static class EffectsValidator
         if (b.Sound is { Length: 0 })
         {
             throw new ContentException(File, entry + ".sound", "the sound name is empty (leave it out for a silent burst)");
+        }
+
+        if (b.Sound is { } sound)
+        {
+            AudioValidator.OneShotSound(File, entry + ".sound", sound);
         }
 
         if (b.RisingPitch is { } rising)

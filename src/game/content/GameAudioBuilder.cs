@@ -52,6 +52,33 @@ public static class GameAudioBuilder
         return new GameAudio(manager, mixer, music, effects, listener, sounds, sources);
     }
 
+    /// <summary>The listener of the level's moments under the audio object: one effects-group source per moment of the
+    /// design that has its sound, made ready so no moment creates anything while it plays.</summary>
+    public static MomentSounds BindMoments(World world, GameAudio audio, IReadOnlyDictionary<SoundMoment, string> moments, CoreController core)
+    {
+        SceneObject listenerObject = world.CreateObject("MomentSounds", audio.Listener.Transform);
+        listenerObject.SetActive(false);
+        MomentSounds listener = listenerObject.AddComponent<MomentSounds>();
+        listener.core = core;
+        foreach ((SoundMoment moment, string name) in moments)
+        {
+            if (audio.Sounds.Find(name, world.Log) is not { } clip)
+            {
+                continue;
+            }
+
+            SceneObject sourceObject = world.CreateObject("Moment_" + moment, listenerObject.Transform);
+            AudioSource source = sourceObject.AddComponent<AudioSource>();
+            source.clip = clip;
+            source.playOnAwake = false;
+            source.outputAudioMixerGroup = audio.Effects;
+            listener[moment] = source;
+        }
+
+        listenerObject.SetActive(true);
+        return listener;
+    }
+
     /// <summary>Makes every music cue of the design cross-fade to its piece when its event is raised.</summary>
     /// <remarks>The cues stand for events bound in the editor: the game's code itself never starts music.</remarks>
     public static void BindMusic(GameAudio audio, IReadOnlyList<MusicCue> cues, CoreController core, AppController app, Log log)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MatchRunner.Engine.Animation;
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Rendering;
 using Velto.Toolkit;
 using Velto.Toolkit.Pooling;
@@ -38,7 +40,12 @@ public static class GameSceneBuilder
         AddBackdrop(world, scene.Root, style.Backdrop);
         if (content.Effects is { } effects)
         {
-            AddEffects(scene, cameraObject, effects);
+            AddEffects(scene, cameraObject, effects, world.Log);
+        }
+
+        if (content.Audio is { } audio)
+        {
+            GameAudioBuilder.BindMoments(world, scene.Audio, audio.Moments, scene.Core);
         }
 
         return scene;
@@ -54,9 +61,13 @@ public static class GameSceneBuilder
         shake.big = style.Big;
     }
 
-    /// <summary>The camera's shake animator, and the effect copies made ready so a level's bursts create none.</summary>
-    private static void AddEffects(GameScene scene, SceneObject cameraObject, GameEffects effects)
+    /// <summary>The effects' sounds through the effects group, the camera's shake animator, and the effect copies made
+    /// ready so a level's bursts create none.</summary>
+    /// <remarks>The sounds go to the templates first: the copies made ready here take them along.</remarks>
+    private static void AddEffects(GameScene scene, SceneObject cameraObject, GameEffects effects, Log log)
     {
+        IReadOnlyDictionary<string, AudioClip> clips = scene.Audio.Sounds.Clips;
+        effects.AssignSounds(name => clips.GetValueOrDefault(name), scene.Audio.Effects, log);
         Animator shake = cameraObject.AddComponent<Animator>();
         shake.controller = EffectTemplateBuilder.CameraShakeController(effects.CameraShake);
         cameraObject.AddComponent<FXCamAnimator>().animator = shake;

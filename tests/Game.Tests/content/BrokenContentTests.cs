@@ -34,6 +34,12 @@ public sealed class BrokenContentTests
     [InlineData("definitions/audio.json", "\"event\": \"onGameExited\"", "\"event\": \"onMenu\"", "definitions/audio.json: music[0].event", "unknown event 'onMenu'")]
     [InlineData("definitions/audio.json", "\"clip\": \"music_menu\"", "\"clip\": \"coin_blip\"", "definitions/audio.json: music[0].clip", "is not a music piece")]
     [InlineData("definitions/audio.json", "\"crossFade\": 1.0", "\"crossFade\": -1", "definitions/audio.json: music[0].crossFade", "must be from 0 to 10 seconds")]
+    [InlineData("definitions/audio.json", "\"moment\": \"defeat\"", "\"moment\": \"fall\"", "definitions/audio.json: moments[4].moment", "unknown moment 'fall'")]
+    [InlineData("definitions/audio.json", "\"moment\": \"revived\"", "\"moment\": \"runStarted\"", "definitions/audio.json: moments[5].moment", "listed twice")]
+    [InlineData("definitions/audio.json", "\"clip\": \"turn_swish\"", "\"clip\": \"music_play\"", "definitions/audio.json: moments[1].clip", "is a music piece")]
+    [InlineData("definitions/audio.json", "\"clip\": \"turn_swish\"", "\"clip\": \"turn_swoosh\"", "definitions/audio.json: moments[1].clip", "unknown sound 'turn_swoosh'")]
+    [InlineData("definitions/effects.json", "\"sound\": \"coin_blip\"", "\"sound\": \"coin_bleep\"", "definitions/effects.json: coin.sound", "unknown sound 'coin_bleep'")]
+    [InlineData("definitions/effects.json", "\"sound\": \"gate_whoosh\"", "\"sound\": \"music_menu\"", "definitions/effects.json: gate.sound", "is a music piece")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
         _copy.Replace(file, find, replace);
