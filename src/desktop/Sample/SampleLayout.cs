@@ -77,8 +77,8 @@ public static class SampleLayout
     public static readonly Vector2 PopupTitleSize = new(800f, 110f);
     public static readonly Vector2 PopupMessageOffset = new(0f, 50f);
     public static readonly Vector2 PopupMessageSize = new(780f, 170f);
-    public static readonly Vector2 YesOffset = new(-200f, -190f);
-    public static readonly Vector2 NoOffset = new(200f, -190f);
+    public static readonly Vector2 YesOffset = new(-200f, -170f);
+    public static readonly Vector2 NoOffset = new(200f, -170f);
     public static readonly Vector2 PopupButtonSize = new(340f, 130f);
 
     public const int TitleFontSize = 100;
@@ -89,7 +89,7 @@ public static class SampleLayout
     public const int EntryFontSize = 46;
     public const int PrivacyFontSize = 50;
     public const int PlayFontSize = 88;
-    public const int VersionFontSize = 34;
+    public const int VersionFontSize = 40;
     public const int PopupTitleFontSize = 66;
     public const int PopupMessageFontSize = 46;
     public const int PopupButtonFontSize = 58;
