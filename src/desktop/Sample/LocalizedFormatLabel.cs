@@ -7,8 +7,6 @@ namespace MatchRunner.Desktop.Sample;
 /// when the value or the language changes.</summary>
 public sealed class LocalizedFormatLabel : Behaviour
 {
-    private bool _listening;
-
     /// <summary>The localization key of the format.</summary>
     public string Key { get; set; } = string.Empty;
 
@@ -30,11 +28,7 @@ public sealed class LocalizedFormatLabel : Behaviour
     protected override void Start()
     {
         Refresh();
-        if (!_listening && LocalizationManager.InstanceIn(World) is { } manager)
-        {
-            _listening = true;
-            manager.OnLangChanged.AddListener(Refresh);
-        }
+        LocalizationManager.InstanceIn(World)?.OnLangChanged.AddListener(Refresh);
     }
 
     private void Refresh()

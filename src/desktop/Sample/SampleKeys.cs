@@ -16,8 +16,4 @@ public static class SampleKeys
     public const string QuitMessage = "QUIT_MESSAGE";
     public const string Yes = "YES";
     public const string No = "NO";
-
-    /// <summary>Every key above, for the checks that each table has them.</summary>
-    public static readonly string[] All =
-        [Title, BestScore, Level, Sound, Vibration, Password, Privacy, Play, Version, QuitTitle, QuitMessage, Yes, No];
 }
