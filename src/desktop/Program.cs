@@ -4,6 +4,7 @@ using MatchRunner.Desktop.Game;
 using MatchRunner.Desktop.Hosting;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Desktop.Platform;
+using MatchRunner.Desktop.Sample;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 
@@ -37,7 +38,7 @@ public static class Program
         var world = new World(log, seed: RunSetup.ChooseSeed(options, log));
         RunSetup.Apply(world, options);
         var game = new MatchRunnerSceneBuilder();
-        ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : game;
+        ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : options.SampleScreen ? new SampleScreenBuilder() : game;
 
         if (options.Mode == RunMode.Headless)
         {

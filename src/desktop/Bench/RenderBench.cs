@@ -28,7 +28,7 @@ internal static class RenderBench
     public static int Run(World world, DesktopOptions options)
     {
         int measured = options.Frames ?? DefaultMeasuredFrames;
-        using DesktopWindow window = DesktopWindow.Open(vsync: false);
+        using DesktopWindow window = DesktopWindow.Open(options.WindowSize, vsync: false);
         Raylib.SetTargetFPS(0);
         using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
         world.Render = renderer.DrawFrame;

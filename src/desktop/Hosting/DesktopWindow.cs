@@ -1,4 +1,5 @@
 using MatchRunner.Desktop.Layout;
+using MatchRunner.Desktop.Options;
 using MatchRunner.Engine.Input;
 using Raylib_cs;
 
@@ -17,11 +18,6 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Share of the monitor's height the window may take when the default is too tall.</summary>
     private const float MonitorShare = 0.9f;
 
-    /// <summary>Smallest window that still shows a usable play area.</summary>
-    private const int MinimumWidth = 180;
-
-    private const int MinimumHeight = 320;
-
     /// <summary>The window library reports warnings and errors; its information lines are noise to a player.</summary>
     public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
 
@@ -38,16 +34,22 @@ internal sealed class DesktopWindow : IDisposable
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Opens the window; the caller has checked that a display exists.</summary>
+    /// <param name="size">The size asked for on the command line, taken as it is; null opens the default window, shrunk
+    /// to fit the monitor.</param>
     /// <param name="vsync">Wait for the display's refresh; measurements turn it off.</param>
-    public static DesktopWindow Open(bool vsync = true)
+    public static DesktopWindow Open(WindowSize? size = null, bool vsync = true)
     {
         Raylib.SetTraceLogLevel(LibraryLogLevel);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        FitToMonitor();
+        Raylib.SetWindowMinSize(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
+        if (size is null)
+        {
+            FitToMonitor();
+        }
+
         return new DesktopWindow();
     }
 
@@ -82,8 +84,8 @@ internal sealed class DesktopWindow : IDisposable
             return;
         }
 
-        int width = Math.Max(MinimumWidth, (int)(monitorHeight * MonitorShare * PlayArea.AspectRatio));
-        int height = Math.Max(MinimumHeight, (int)MathF.Round(width / PlayArea.AspectRatio));
+        int width = Math.Max(WindowSize.Minimum.Width, (int)(monitorHeight * MonitorShare * PlayArea.AspectRatio));
+        int height = Math.Max(WindowSize.Minimum.Height, (int)MathF.Round(width / PlayArea.AspectRatio));
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
     }

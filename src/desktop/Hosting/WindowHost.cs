@@ -30,7 +30,7 @@ internal sealed class WindowHost
     public int Run(World world)
     {
         bool capture = _options.Mode == RunMode.Screenshot;
-        using DesktopWindow window = DesktopWindow.Open();
+        using DesktopWindow window = DesktopWindow.Open(_options.WindowSize);
         using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
         using AudioDevice? audio = capture ? null : AudioDevice.Open(world);
         var input = new WindowInputSource(() => window.PlayArea, new RaylibInputDevice());

@@ -21,6 +21,10 @@ internal sealed class ImageDrawer
     /// <summary>Corner radius of rounded rectangles as a share of half their shorter side.</summary>
     private const float Roundness = 0.6f;
 
+    /// <summary>Largest corner radius as a share of the play area's width (54 units of the 1080-wide reference canvas),
+    /// so large panels keep gentle corners instead of turning into capsules.</summary>
+    private const float MaxCornerShare = 0.05f;
+
     private const int RoundedSegments = 8;
 
     private readonly TextureCache _textures;
@@ -81,7 +85,7 @@ internal sealed class ImageDrawer
                 break;
             case SpriteShape.RoundedRectangle:
                 // The library rounds by the shorter side, so long bars keep round ends rather than stretched corners.
-                Raylib.DrawRectangleRounded(target, Roundness, RoundedSegments, tint);
+                Raylib.DrawRectangleRounded(target, CornerRoundness(target, area), RoundedSegments, tint);
                 break;
             case var shape:
                 DrawShape(SpriteShapes.Outline(shape), target, tint);
@@ -94,6 +98,15 @@ internal sealed class ImageDrawer
             _text.DrawCentred(glyph, new Vector2(target.X + target.Width / 2f, target.Y + target.Height / 2f), size,
                 LibraryColor.From(EngineColor.White, color.A));
         }
+    }
+
+    /// <summary>The library's roundness (radius over half the shorter side) for <paramref name="target"/>: the usual
+    /// share, unless that radius would pass the cap.</summary>
+    private static float CornerRoundness(Rectangle target, PlayArea area)
+    {
+        float halfShorter = MathF.Min(target.Width, target.Height) / 2f;
+        float cap = MaxCornerShare * area.Width;
+        return halfShorter * Roundness <= cap ? Roundness : cap / halfShorter;
     }
 
     /// <summary>Fills a unit outline (y up) stretched over a window rectangle (y down) as a fan from its centre.</summary>

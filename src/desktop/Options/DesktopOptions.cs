@@ -42,6 +42,12 @@ public sealed record DesktopOptions
     /// <summary>Shows the engine demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Shows a sample screen with every kind of interface widget instead of the game.</summary>
+    public bool SampleScreen { get; init; }
+
+    /// <summary>Size the window opens at; null opens the default portrait window, shrunk to fit the monitor.</summary>
+    public WindowSize? WindowSize { get; init; }
+
     /// <summary>The autoplayer drives touch 0.</summary>
     public bool Bot { get; init; }
 

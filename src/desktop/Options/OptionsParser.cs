@@ -72,6 +72,34 @@ public sealed class OptionsParser
 
     private readonly Option<bool> _demo = new("--demo") { Description = "Show the engine demo scene instead of the game" };
 
+    private readonly Option<bool> _sampleScreen = new("--sample-screen")
+    {
+        Description = "Show a sample screen with every kind of interface widget instead of the game",
+    };
+
+    private readonly Option<WindowSize?> _windowSize = new("--window-size")
+    {
+        Description = "Open the window at this size in pixels instead of the default portrait one",
+        HelpName = "WxH",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (!WindowSize.TryParse(text, out WindowSize size))
+            {
+                result.AddError($"--window-size expects a width and a height such as 540x960, got '{text}'");
+                return null;
+            }
+
+            if (!size.IsUsable)
+            {
+                result.AddError($"--window-size must be at least {WindowSize.Minimum}, got '{text}'");
+                return null;
+            }
+
+            return size;
+        },
+    };
+
     private readonly Option<bool> _bot = new("--bot") { Description = "The autoplayer drives touch 0" };
 
     private readonly Option<int?> _levels = WholeNumber("--levels", "With --headless --bot: play N levels and print one JSON line per level");
@@ -179,7 +207,8 @@ public sealed class OptionsParser
     private RootCommand BuildCommand() =>
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
-            _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _bot, _levels, _fps, _benchRender, _lang,
+            _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
+            _levels, _fps, _benchRender, _lang, _windowSize,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -195,6 +224,8 @@ public sealed class OptionsParser
         Frames = result.GetValue(_frames),
         Headless = result.GetValue(_headless),
         Demo = result.GetValue(_demo),
+        SampleScreen = result.GetValue(_sampleScreen),
+        WindowSize = result.GetValue(_windowSize),
         Bot = result.GetValue(_bot),
         Levels = result.GetValue(_levels),
         FrameRate = result.GetValue(_fps),
@@ -273,6 +304,26 @@ public sealed class OptionsParser
         if (options.Levels is not null && options.Demo)
         {
             return "--levels plays the game: drop --demo";
+        }
+
+        if (options.SampleScreen && options.Demo)
+        {
+            return "--sample-screen and --demo both replace the game: choose one";
+        }
+
+        if (options.ResetProgress && options.SampleScreen)
+        {
+            return "--reset-progress resets the game: drop --sample-screen";
+        }
+
+        if (options.Levels is not null && options.SampleScreen)
+        {
+            return "--levels plays the game: drop --sample-screen";
+        }
+
+        if (options.WindowSize is not null && options.Headless)
+        {
+            return "--window-size needs a window: drop --headless";
         }
 
         if (options.Headless && options.Frames is null && options.Levels is null)

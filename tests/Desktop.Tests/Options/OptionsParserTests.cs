@@ -14,6 +14,8 @@ public sealed class OptionsParserTests
         { "--screenshot shot.png", RunMode.Screenshot },
         { "--bench-render", RunMode.BenchRender },
         { "--fps 30 --seed 7 --dev", RunMode.Window },
+        { "--sample-screen --window-size 360x640", RunMode.Window },
+        { "--sample-screen --headless --frames 5", RunMode.Headless },
     };
 
     [Theory]
@@ -73,6 +75,14 @@ public sealed class OptionsParserTests
     [InlineData("--ads placeholder --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
     [InlineData("--dev --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
     [InlineData("--dev --ads placeholder --show-ad banner", "--show-ad expects rewarded or interstitial, got 'banner'")]
+    [InlineData("--window-size 100x100", "--window-size must be at least 180x320, got '100x100'")]
+    [InlineData("--window-size 360x", "--window-size expects a width and a height such as 540x960, got '360x'")]
+    [InlineData("--window-size -360x640", "--window-size expects a width and a height such as 540x960, got '-360x640'")]
+    [InlineData("--window-size 360x640x2", "--window-size expects a width and a height such as 540x960, got '360x640x2'")]
+    [InlineData("--window-size 99999999999x640", "--window-size expects a width and a height such as 540x960, got '99999999999x640'")]
+    [InlineData("--headless --frames 2 --window-size 360x640", "--window-size needs a window: drop --headless")]
+    [InlineData("--demo --sample-screen", "--sample-screen and --demo both replace the game: choose one")]
+    [InlineData("--sample-screen --reset-progress", "--reset-progress resets the game: drop --sample-screen")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));
@@ -80,6 +90,17 @@ public sealed class OptionsParserTests
         Assert.Equal(2, outcome.ExitCode);
         Assert.Equal(sentence, outcome.Error.Split(Environment.NewLine)[0]);
         Assert.DoesNotContain("System.", outcome.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("360x640", 360, 640)]
+    [InlineData("1280X720", 1280, 720)]
+    [InlineData("180x320", 180, 320)]
+    public void A_window_size_is_read_as_width_by_height(string text, int width, int height)
+    {
+        DesktopOptions? options = _parser.Parse(["--window-size", text]).Options;
+
+        Assert.Equal(new WindowSize(width, height), options?.WindowSize);
     }
 
     [Fact]
