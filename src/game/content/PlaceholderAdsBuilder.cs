@@ -3,7 +3,6 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
 using MatchRunner.Engine.Interface.Events;
-using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 using Velto.Toolkit;
 using Velto.Toolkit.Ads;
@@ -30,9 +29,6 @@ public static class PlaceholderAdsBuilder
     private static readonly Color FinishColor = new(0.22f, 0.72f, 0.42f, 1f);
     private static readonly Color SkipColor = new(1f, 1f, 1f, 0.2f);
     private static readonly Color NoticeColor = new(1f, 1f, 1f, 0.7f);
-
-    /// <summary>Smallest share of a label's size that best fit may shrink it to, so long translations stay whole.</summary>
-    private const float SmallestFitShare = 0.4f;
 
     public static AdsController Build(World world, Transform? parent, PlaceholderAds design)
     {
@@ -67,8 +63,8 @@ public static class PlaceholderAdsBuilder
         panel.canSkip = design.CanSkip;
 
         Transform screen = Shape(world, panelObject.Transform, "Screen", new Vector2(0.5f, 0.57f), new Vector2(940f, 560f), ScreenColor).Transform;
-        Label(world, Box(world, screen, "Title", new Vector2(0.5f, 0.68f), new Vector2(880f, 150f)), titleKey, 88, Color.White);
-        Label(world, Box(world, screen, "Notice", new Vector2(0.5f, 0.3f), new Vector2(860f, 110f)), NoticeKey, 46, NoticeColor);
+        Label(world, InterfaceParts.Box(world, screen, "Title", new Vector2(0.5f, 0.68f), new Vector2(880f, 150f)), titleKey, 88, Color.White);
+        Label(world, InterfaceParts.Box(world, screen, "Notice", new Vector2(0.5f, 0.3f), new Vector2(860f, 110f)), NoticeKey, 46, NoticeColor);
 
         Transform gauge = Shape(world, panelObject.Transform, "Gauge", new Vector2(0.5f, 0.375f), new Vector2(840f, 44f), GaugeBackColor).Transform;
         Image fill = Shape(world, gauge, "Fill", new Vector2(0.5f, 0.5f), new Vector2(840f, 44f), GaugeColor);
@@ -100,19 +96,10 @@ public static class PlaceholderAdsBuilder
         return button;
     }
 
-    private static Transform Box(World world, Transform parent, string name, Vector2 anchor, Vector2 size)
-    {
-        SceneObject box = world.CreateObject(name, RectTransform.Factory, parent);
-        var rect = (RectTransform)box.Transform;
-        rect.SetAnchors(anchor, anchor);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = Vector2.Zero;
-        return box.Transform;
-    }
 
     private static Image Shape(World world, Transform parent, string name, Vector2 anchor, Vector2 size, Color color)
     {
-        Transform box = Box(world, parent, name, anchor, size);
+        Transform box = InterfaceParts.Box(world, parent, name, anchor, size);
         Image image = box.SceneObject.AddComponent<Image>();
         image.Color = color;
         image.Sprite = new Sprite(name, shape: SpriteShape.RoundedRectangle, size: size);
@@ -122,17 +109,7 @@ public static class PlaceholderAdsBuilder
 
     private static void Label(World world, Transform parent, string key, int size, Color color)
     {
-        SceneObject label = world.CreateObject(key, RectTransform.Factory, parent);
-        ((RectTransform)label.Transform).Stretch();
-        Text text = label.AddComponent<Text>();
-        text.FontSize = size;
-        text.BestFit = true;
-        text.BestFitMaxSize = size;
-        text.BestFitMinSize = (int)(size * SmallestFitShare);
-        text.Bold = true;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
+        SceneObject label = InterfaceParts.FittedLabel(world, parent, key, size, color).SceneObject;
         label.AddComponent<TextWrapper>();
         label.AddComponent<LocalizedText>().key = key;
     }
