@@ -12,7 +12,7 @@ public sealed class LocalizationManagerTests
     private static readonly LocaleDef German = LocaleFixture.Table(SystemLanguage.German, "DE",
         ("PLAY", "SPIELEN"), ("LEVEL", "Level {0}"), ("SCORE", "{0:N0} Punkte"), (LocaleDef.GroupSeparatorKey, "."),
         (LocaleDef.DecimalSeparatorKey, ","), ("RATIO", "{0:N1}"), ("TWO", "{0} und {1}"), ("BRACE", "{0} {"),
-        ("SPEC", "{0:Q}"), ("PERCENT", "{0}\u00a0%"));
+        ("BAD_FORMAT", "{0:Q}"), ("PERCENT", "{0}\u00a0%"));
 
     private static readonly LocaleDef French = LocaleFixture.Table(SystemLanguage.French, "FR", ("PLAY", "JOUER"));
 
@@ -110,7 +110,7 @@ public sealed class LocalizationManagerTests
         { "TWO", [1], "{0} und {1}", true },
         { "TWO", [1, 2], "1 und 2", false },
         { "BRACE", [1], "{0} {", true },
-        { "SPEC", [5], "{0:Q}", true },
+        { "BAD_FORMAT", [5], "{0:Q}", true },
         { "SCORE", [1234567L], "1.234.567 Punkte", false },
         { "RATIO", [1234.5], "1.234,5", false },
         { "PERCENT", [50], "50\u00a0%", false },
