@@ -30,6 +30,7 @@ public sealed class TextWrapper : Behaviour
 
     private string? _numberPrefix;
     private string? _numberSuffix;
+    private NumberFormatInfo? _numberGrouping;
     private bool _showsNumber;
 
     /// <summary>The last text written; setting it writes every rich text, then every plain one.</summary>
@@ -40,7 +41,9 @@ public sealed class TextWrapper : Behaviour
         {
             if (_showsNumber)
             {
-                _text = _numberPrefix + _number.ToString(CultureInfo.InvariantCulture) + _numberSuffix;
+                _text = _numberPrefix + (_numberGrouping is { } grouping
+                    ? _number.ToString("N0", grouping)
+                    : _number.ToString(CultureInfo.InvariantCulture)) + _numberSuffix;
                 _showsNumber = false;
             }
 
@@ -70,19 +73,21 @@ public sealed class TextWrapper : Behaviour
         }
     }
 
-    /// <summary>Shows a whole number between an optional prefix and suffix, written into each text's own buffer.</summary>
-    public void SetNumber(long value, string? prefix = null, string? suffix = null)
+    /// <summary>Shows a whole number between an optional prefix and suffix, written into each text's own buffer; with
+    /// <paramref name="grouping"/> its thousands are grouped with that format's separator.</summary>
+    public void SetNumber(long value, string? prefix = null, string? suffix = null, NumberFormatInfo? grouping = null)
     {
         _number = value;
         _numberPrefix = prefix;
         _numberSuffix = suffix;
+        _numberGrouping = grouping;
         _showsNumber = true;
         AutoFind();
         for (int i = 0; i < tmTexts.Length; i++)
         {
             if (tmTexts[i] is { IsAlive: true } richText)
             {
-                richText.SetNumber(value, prefix, suffix);
+                richText.SetNumber(value, prefix, suffix, grouping);
             }
         }
 
@@ -90,7 +95,7 @@ public sealed class TextWrapper : Behaviour
         {
             if (uiTexts[i] is { IsAlive: true } plainText)
             {
-                plainText.SetNumber(value, prefix, suffix);
+                plainText.SetNumber(value, prefix, suffix, grouping);
             }
         }
     }

@@ -92,7 +92,7 @@ public class RunBanner : Behaviour
         if (score is not null && points != _shownScore && !finishPlaying)
         {
             _shownScore = points;
-            score.SetNumber(points);
+            score.SetNumber(points, grouping: LocalizationManager.InstanceIn(World)?.NumberFormat);
         }
 
         bool result = ReferenceEquals(state, core.GS_WON) && !finishPlaying;

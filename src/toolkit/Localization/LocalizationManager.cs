@@ -1,3 +1,4 @@
+using System.Globalization;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Debugging;
@@ -54,6 +55,9 @@ public sealed class LocalizationManager : UniqueInstance<LocalizationManager>, I
 
         OnLangChanged.Invoke();
     }
+
+    /// <summary>How the current table writes numbers; null while no table is in use.</summary>
+    public NumberFormatInfo? NumberFormat => CurrentLocale?.NumberFormat;
 
     /// <summary>The text of <paramref name="key"/> in the current table, or its marker.</summary>
     public string Localize(string? key) => LocalizationUtils.Localize(CurrentLocale, key);

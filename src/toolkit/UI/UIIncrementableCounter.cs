@@ -105,7 +105,7 @@ public class UIIncrementableCounter : Behaviour
 
         if (string.IsNullOrEmpty(strFormat))
         {
-            text.SetNumber(value);
+            text.SetNumber(value, grouping: Grouping);
             return;
         }
 
@@ -137,6 +137,9 @@ public class UIIncrementableCounter : Behaviour
         }
     }
 
+    /// <summary>The thousands grouping of the table in use, where the world has localization.</summary>
+    private NumberFormatInfo? Grouping => World.Services.Get<ILocalizedFormats>()?.NumberFormat;
+
     private string LocalizedFormat(string key) => World.Services.Get<ILocalizedFormats>()?.Localize(key) ?? NoLocaleMarker;
 
     private void ShowFormatted(string format, long value)
@@ -148,7 +151,7 @@ public class UIIncrementableCounter : Behaviour
 
         if (_formatIsSplit)
         {
-            text!.SetNumber(value, _formatPrefix, _formatSuffix);
+            text!.SetNumber(value, _formatPrefix, _formatSuffix, Grouping);
             return;
         }
 

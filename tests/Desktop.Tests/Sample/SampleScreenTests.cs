@@ -53,7 +53,8 @@ public sealed class SampleScreenTests
         }
 
         LocalizedNumberPattern best = LocalizedNumberPattern.Of(LocalizationManager.InstanceIn(world), SampleKeys.BestScore);
-        Assert.Contains(best.Prefix + SampleLayout.BestScore.ToString(CultureInfo.InvariantCulture) + best.Suffix, shown);
+        NumberFormatInfo grouping = LocalizationManager.InstanceIn(world)!.NumberFormat!;
+        Assert.Contains(best.Prefix + SampleLayout.BestScore.ToString("N0", grouping) + best.Suffix, shown);
         Assert.DoesNotContain(_sink.Entries, e => e.Level >= LogLevel.Warning);
     }
 

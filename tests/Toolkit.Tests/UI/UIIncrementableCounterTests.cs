@@ -1,3 +1,4 @@
+using System.Globalization;
 using MatchRunner.Engine.Diagnostics;
 using Velto.Toolkit.UI;
 
@@ -5,9 +6,26 @@ namespace Velto.Toolkit.Tests.UI;
 
 public sealed class UIIncrementableCounterTests
 {
-    private sealed class Table(string key, string text) : ILocalizedFormats
+    private sealed class Table(string key, string text, NumberFormatInfo? numberFormat = null) : ILocalizedFormats
     {
+        public NumberFormatInfo? NumberFormat => numberFormat;
+
         public string Localize(string requested) => requested == key ? text : "#" + requested + "#";
+    }
+
+    private static NumberFormatInfo GroupedWith(string separator) => new() { NumberGroupSeparator = separator };
+
+    [Theory]
+    [InlineData(null, 12480L, ".", "12.480")]
+    [InlineData(null, -1234567L, "\u00a0", "-1\u00a0234\u00a0567")]
+    [InlineData(null, 999L, ".", "999")]
+    [InlineData("x{0}", 12480L, ",", "x12,480")]
+    public void Numbers_follow_the_thousands_separator_of_the_table_in_use(string? format, long value, string separator, string expected)
+    {
+        var f = new CounterFixture(format: format);
+        f.World.Services.Set<ILocalizedFormats>(new Table("COINS", "{0}", GroupedWith(separator)));
+        f.Counter.SetCurrentValue(value);
+        Assert.Equal(expected, f.Shown);
     }
 
     [Theory]

@@ -15,7 +15,10 @@ public abstract class TextGraphic : Graphic
     public const int DefaultBestFitMaxSize = 40;
 
     /// <summary>Characters of the longest 64-bit integer, its sign included.</summary>
-    private const int LongestNumber = 20;
+    private const int LongestNumber = 32;
+
+    /// <summary>Thousands grouping, written with the given format's separator.</summary>
+    private const string GroupedNumber = "N0";
 
     [SerializeField]
     private string _text = string.Empty;
@@ -62,13 +65,20 @@ public abstract class TextGraphic : Graphic
     /// <summary>The characters shown, read without making a string; valid until the text next changes.</summary>
     public ReadOnlyMemory<char> Characters => _showsChars ? _chars.AsMemory(0, _charCount) : _text.AsMemory();
 
-    /// <summary>Shows <paramref name="value"/> in invariant digits between an optional prefix and suffix.</summary>
+    /// <summary>Shows <paramref name="value"/> between an optional prefix and suffix, in invariant digits or, with
+    /// <paramref name="grouping"/>, in thousands grouped with its separator.</summary>
     /// <remarks>The characters go into a buffer the text keeps, so a number that changes every frame allocates
-    /// nothing; the buffer is sized once for any number between the same prefix and suffix.</remarks>
-    public void SetNumber(long value, string? prefix = null, string? suffix = null)
+    /// nothing; the buffer is sized once for any number between the same prefix and suffix. A separator too long for
+    /// the buffer falls back to plain digits.</remarks>
+    public void SetNumber(long value, string? prefix = null, string? suffix = null, NumberFormatInfo? grouping = null)
     {
         Span<char> digits = stackalloc char[LongestNumber];
-        value.TryFormat(digits, out int length, provider: CultureInfo.InvariantCulture);
+        int length;
+        if (grouping is null || !value.TryFormat(digits, out length, GroupedNumber, grouping))
+        {
+            value.TryFormat(digits, out length, provider: CultureInfo.InvariantCulture);
+        }
+
         ReadOnlySpan<char> before = prefix;
         ReadOnlySpan<char> number = digits[..length];
         ReadOnlySpan<char> after = suffix;
