@@ -31,6 +31,19 @@ internal sealed unsafe class FontMetrics : ITextMeasurer
         }
 
         _fallbackAdvance = _advances.TryGetValue(Fallback, out float q) ? q : 0.5f;
+
+        // The font loader gives blank glyphs other than the plain space no width, so a no-break space (a thousands
+        // separator in some tables) would close up: every blank is as wide as a space.
+        if (_advances.TryGetValue(' ', out float space))
+        {
+            foreach ((int codepoint, float advance) in _advances.ToArray())
+            {
+                if (advance <= 0f && codepoint <= char.MaxValue && char.IsWhiteSpace((char)codepoint))
+                {
+                    _advances[codepoint] = space;
+                }
+            }
+        }
     }
 
     public Font Font { get; }
