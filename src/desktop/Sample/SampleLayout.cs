@@ -94,9 +94,6 @@ public static class SampleLayout
     public const int PopupMessageFontSize = 46;
     public const int PopupButtonFontSize = 58;
 
-    /// <summary>Smallest share of a label's size that best fit may shrink it to, so long translations stay whole.</summary>
-    public const float SmallestFitShare = 0.4f;
-
     /// <summary>Where the screen starts: the best score counts up from 0, the gauge fills from level 4 to level 5.</summary>
     public const int BestScore = 12480;
     public const int FirstLevel = 4;

@@ -54,19 +54,8 @@ internal static class SampleWidgets
     }
 
     /// <summary>A text over its whole parent that shrinks to fit long translations rather than spill out.</summary>
-    public static Text Label(Transform parent, string name, int fontSize, Color color, TextAnchor alignment, bool bold = true)
-    {
-        Text text = Covering(parent, name).SceneObject.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.BestFit = true;
-        text.BestFitMaxSize = fontSize;
-        text.BestFitMinSize = (int)(fontSize * SampleLayout.SmallestFitShare);
-        text.Bold = bold;
-        text.Alignment = alignment;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
+    public static Text Label(Transform parent, string name, int fontSize, Color color, TextAnchor alignment, bool bold = true) =>
+        InterfaceParts.FittedLabel(parent.World!, parent, name, fontSize, color, alignment, bold);
 
     /// <summary>Makes <paramref name="text"/> show the current table's text for <paramref name="key"/>.</summary>
     public static LocalizedText Localize(Text text, string key)

@@ -21,8 +21,10 @@ public static class InterfaceParts
         return box.Transform;
     }
 
-    /// <summary>A bold centred label filling its parent, shrunk to fit long texts and never catching touches.</summary>
-    public static Text FittedLabel(World world, Transform parent, string name, int size, Color color)
+    /// <summary>A label filling its parent, bold and centred unless told otherwise, shrunk to fit long texts and never
+    /// catching touches.</summary>
+    public static Text FittedLabel(
+        World world, Transform parent, string name, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
     {
         SceneObject label = world.CreateObject(name, RectTransform.Factory, parent);
         ((RectTransform)label.Transform).Stretch();
@@ -31,8 +33,8 @@ public static class InterfaceParts
         text.BestFit = true;
         text.BestFitMaxSize = size;
         text.BestFitMinSize = (int)(size * SmallestFitShare);
-        text.Bold = true;
-        text.Alignment = TextAnchor.MiddleCenter;
+        text.Bold = bold;
+        text.Alignment = alignment;
         text.Color = color;
         text.RaycastTarget = false;
         return text;
