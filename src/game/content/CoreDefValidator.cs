@@ -1,3 +1,4 @@
+using System.Globalization;
 using static DesignLimits;
 
 /// <summary>Checks the core definition file: gender types, their lookups and lists, the soul mates, the player tuning.</summary>
@@ -36,6 +37,8 @@ internal static class CoreDefValidator
         CheckPlayer(core.Player, names);
         InRange("sectionEndingDuration", core.SectionEndingDuration, StateDuration);
         InRange("sectionTransitionDuration", core.SectionTransitionDuration, StateDuration);
+        // The revive countdown divides by it.
+        Require(core.MaxReviveDuration > 0f, "maxReviveDuration", $"is {core.MaxReviveDuration.ToString(CultureInfo.InvariantCulture)}, must be more than 0 seconds (the revive countdown runs for that long)");
         InRange("maxReviveDuration", core.MaxReviveDuration, ReviveOfferDuration);
         InRange("currencyValue", core.CurrencyValue, CurrencyValue);
         InRange("currencies.currencyMultiplier", core.Currencies.CurrencyMultiplier, CurrencyMultiplier);
