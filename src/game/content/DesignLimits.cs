@@ -135,4 +135,11 @@ internal static class DesignLimits
     public static readonly DesignRange CanvasSpacing = new(0, 400, "canvas pixels");
     public static readonly DesignRange Share = new(0, 1, "");
     public static readonly DesignRange InterfaceMotionLength = new(0, 3, Seconds);
+
+    // The victory and game-over screens.
+    public static readonly DesignRange BarSpeed = new(0.05, 20, "bar lengths per second");
+
+    /// <summary>One sweep of the victory multiplier's needle; never 0, which would stop it.</summary>
+    public static readonly DesignRange SweepLength = new(0.2, 10, Seconds);
+    public const int MaxMultiplierZones = 9;
 }

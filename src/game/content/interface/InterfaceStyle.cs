@@ -9,4 +9,8 @@ public sealed record InterfaceStyle
     public required InterfaceSizes Sizes { get; init; }
 
     public required InterfaceMotion Motion { get; init; }
+
+    public required VictoryStyle Victory { get; init; }
+
+    public required GameOverStyle GameOver { get; init; }
 }
