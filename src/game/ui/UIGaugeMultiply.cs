@@ -57,13 +57,18 @@ public class UIGaugeMultiply : Behaviour
     /// <summary>The cursor's local rotation at creation: its rest rotation.</summary>
     public Quaternion resetRot;
 
+    /// <summary>The cursor's local position at creation, where every sweep starts.</summary>
+    /// <remarks>A sweep stopped mid-bar would otherwise start the next one there, with the needle running off the
+    /// bar and no longer over the zone it pays.</remarks>
+    private Vector3 _restPosition;
+
     /// <summary>Whether the gauge is running.</summary>
     public bool Started { get; set; }
 
     /// <summary>The multiplier under the cursor.</summary>
     public float MultiplierValue { get; set; }
 
-    /// <summary>Prepares a new sweep from the cursor's place at rest; does nothing while the gauge runs.</summary>
+    /// <summary>Prepares a new sweep from the cursor's place and rotation at rest; does nothing while the gauge runs.</summary>
     public void Setup()
     {
         if (Started)
@@ -75,6 +80,7 @@ public class UIGaugeMultiply : Behaviour
         if (cursorTransform is not null)
         {
             cursorTransform.LocalRotation = resetRot;
+            cursorTransform.LocalPosition = _restPosition;
         }
 
         Started = false;
@@ -94,7 +100,11 @@ public class UIGaugeMultiply : Behaviour
     /// <summary><paramref name="p"/>, a point in the local space of the cursor's parent, in world space.</summary>
     public Vector3 GetGlobalPosition(Vector3 p) => cursor?.Transform.Parent is { } parent ? parent.TransformPoint(p) : p;
 
-    protected override void Awake() => resetRot = cursor?.Transform.LocalRotation ?? Quaternion.Identity;
+    protected override void Awake()
+    {
+        resetRot = cursor?.Transform.LocalRotation ?? Quaternion.Identity;
+        _restPosition = cursor?.Transform.LocalPosition ?? Vector3.Zero;
+    }
 
     protected override void OnDisable() => Started = false;
 

@@ -75,9 +75,6 @@ public class UIVictory : UIMenu
     /// <summary>The choices of this showing are offered (the interstitial is over).</summary>
     private bool _offered;
 
-    /// <summary>A multiplier video of this showing has not answered yet.</summary>
-    private bool _videoPending;
-
     private Routine? _delayQuit;
 
     public UIVictory()
@@ -98,7 +95,6 @@ public class UIVictory : UIMenu
         _paid = false;
         _left = false;
         _offered = false;
-        _videoPending = false;
         StopCoroutine(_delayQuit);
         _delayQuit = null;
 
@@ -142,10 +138,10 @@ public class UIVictory : UIMenu
     }
 
     /// <summary>Offers the choices: the gauge when the features and a rewarded video allow, and collect or continue.</summary>
-    /// <remarks>Only once per showing and never after the reward was taken, so a late interstitial answer offers nothing again.</remarks>
+    /// <remarks>Once per showing, so a repeated interstitial answer offers nothing again (a new sweep after a payment).</remarks>
     public void ShowContinuesButton()
     {
-        if (_offered || _paid || _left)
+        if (_offered)
         {
             return;
         }
@@ -203,12 +199,11 @@ public class UIVictory : UIMenu
     /// <summary>The gauge stopped: the rewarded video that pays the multiplied amount.</summary>
     public void MultiplyCurrencies(UIValueForGaugeMultiply stopped)
     {
-        if (_paid || _left || _videoPending || Bridge is not { } bridge)
+        if (_paid || _left || Bridge is not { } bridge)
         {
             return;
         }
 
-        _videoPending = true;
         bridge.ShowRewardedVideo(_multiplyVideoEnded, MultiplyRewardedType);
     }
 
@@ -224,7 +219,6 @@ public class UIVictory : UIMenu
     /// unwatched one changes nothing, the choices stay.</summary>
     private void OnMultiplyVideoEnded(bool seen)
     {
-        _videoPending = false;
         if (!seen || _paid || _left || Core is not { } core || currencyMultiplierGaugeButton is not { } gaugeButton)
         {
             return;

@@ -17,6 +17,9 @@ internal sealed class ScriptedBrolt : IBrolt
 
     public int InterstitialsShown { get; private set; }
 
+    /// <summary>The completion of the last interstitial, for a test to call again as a faulty publisher might.</summary>
+    public Action? LastInterstitialEnd { get; private set; }
+
     public int Pending => _pending.Count;
 
     /// <summary>Answers the oldest rewarded video still waiting.</summary>
@@ -57,6 +60,7 @@ internal sealed class ScriptedBrolt : IBrolt
     public void ShowInterstitial(Action? onComplete)
     {
         InterstitialsShown++;
+        LastInterstitialEnd = onComplete;
         onComplete?.Invoke();
     }
 

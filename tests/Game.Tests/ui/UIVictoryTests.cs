@@ -39,6 +39,27 @@ public sealed class UIVictoryTests
     }
 
     [Fact]
+    public void The_next_victory_sweeps_again_from_the_bars_start_and_pays_the_zone_it_shows()
+    {
+        var f = new EndScreensFixture();
+        f.Win(20, 100);
+        f.Seconds(0.4f);
+        f.Click(Collect);
+        f.Seconds(Settle);
+        long afterFirst = f.StoredCurrency;
+
+        long score = f.Win(20, 100);
+        UIGaugeMultiply gauge = f.Victory.currencyMultiplierGaugeButton!.gaugeMultiply!;
+        Assert.True(gauge.Started);
+        Assert.Equal(-f.Style.Victory.MultiplierBar.X / 2f, gauge.p1.X);
+        StopNeedleIn(f, 2);
+        f.Seconds(Settle);
+
+        Assert.Equal(afterFirst + (score * f.Style.Victory.Zones[2].Multiplier), f.StoredCurrency);
+        Assert.Equal(2, f.Exits);
+    }
+
+    [Fact]
     public void Collect_pays_the_score_once_however_often_it_is_clicked_and_leaves_once()
     {
         var f = new EndScreensFixture();
@@ -66,6 +87,7 @@ public sealed class UIVictoryTests
         Assert.True(f.Victory.currencyMultiplierGaugeButton!.gaugeMultiply!.Started);
 
         f.Click(Collect);
+        Assert.False(f.Victory.currencyMultiplierGaugeButton.gaugeMultiply.Started);
         f.Click(Multiply);
         f.Seconds(Settle);
 
@@ -89,6 +111,23 @@ public sealed class UIVictoryTests
         Assert.Equal(score, f.StoredCurrency);
         Assert.Empty(f.Brolt.RewardedShown);
         Assert.Equal(1, f.CurrencyChanges);
+    }
+
+    [Fact]
+    public void A_second_interstitial_answer_after_a_collect_offers_nothing_again()
+    {
+        var f = new EndScreensFixture();
+        long score = f.Win(30, 100);
+        f.Click(Collect);
+
+        f.Brolt.LastInterstitialEnd!();
+        Assert.False(f.Victory.currencyMultiplierGaugeButton!.gaugeMultiply!.Started);
+        f.Click(Multiply);
+        f.Seconds(Settle);
+
+        Assert.Empty(f.Brolt.RewardedShown);
+        Assert.Equal(score, f.StoredCurrency);
+        Assert.Equal(1, f.Exits);
     }
 
     [Fact]
