@@ -38,8 +38,10 @@ public static class UIGameOverBuilder
         UIGameOver gameOver = root.SceneObject.AddComponent<UIGameOver>();
         gameOver.Configure(animator, closesOnBack: false);
 
-        // Everything sits on one 9:16 area of the reference size, so nothing overlaps whatever the window's shape.
+        // Everything sits on one 9:16 area of the reference size, scaled to fit, so nothing overlaps or leaves the
+        // screen whatever the window's shape.
         RectTransform area = UIWidgets.Anchored(root, "Game Over Area", Middle, canvas);
+        root.SceneObject.AddComponent<UIPlayAreaFit>().area = area;
         RectTransform title = UIWidgets.Anchored(area, "Title", TitleAt, new Vector2(width, canvas.Y * TitleShare));
         UIWidgets.Panel(style, title, PanelKind.CARD);
         UIWidgets.Localize(UIWidgets.Label(style, title, "Title Text", TextRole.TITLE), TitleKey);

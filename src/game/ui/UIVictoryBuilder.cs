@@ -62,8 +62,10 @@ public static class UIVictoryBuilder
         victory.happyMessageKey = MatchKey;
         victory.sadMessageKey = NoMatchKey;
 
-        // Everything sits on one 9:16 area of the reference size, so nothing overlaps whatever the window's shape.
+        // Everything sits on one 9:16 area of the reference size, scaled to fit, so nothing overlaps or leaves the
+        // screen whatever the window's shape.
         RectTransform area = UIWidgets.Anchored(root, "Victory Area", Middle, canvas);
+        root.SceneObject.AddComponent<UIPlayAreaFit>().area = area;
         RectTransform level = UIWidgets.Anchored(area, "Level", LevelAt, new Vector2(width / 2f, style.Sizes.PillHeight));
         UIWidgets.Panel(style, level, PanelKind.PILL);
         victory.levelCounter = Counter(style, level, TextRole.HEADING, LevelKey);
