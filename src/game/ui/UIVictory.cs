@@ -83,9 +83,6 @@ public class UIVictory : UIMenu
         _multiplyVideoEnded = OnMultiplyVideoEnded;
     }
 
-    /// <summary>The reward of this showing has been paid.</summary>
-    public bool Paid => _paid;
-
     public override void OnSetup() => currencyMultiplierGaugeButton?.OnStop.AddListener(MultiplyCurrencies);
 
     /// <summary>Fills the screen with the cleared level, offers nothing yet and lets the interstitial play first.</summary>
