@@ -3,18 +3,25 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
 
-/// <summary>Wraps an input source so that the left/right arrows and A/D steer as a finger dragging on touch 0.</summary>
-/// <remarks>The game sees an ordinary drag, so steering code has one path. A real touch always wins: while one is
-/// down, the keys add nothing. The drag carries its own finger id, so whatever waits for a deliberate tap (start,
-/// revive, retry) can tell it from a real finger or click.</remarks>
+/// <summary>Wraps an input source so that the left/right arrows, A/D, the gamepad's d-pad and its left stick steer as
+/// a finger dragging on touch 0.</summary>
+/// <remarks>The game sees an ordinary drag, so steering code has one path. Keys and the d-pad drag at
+/// <see cref="DragSpeed"/>; the stick drags at that speed times its deflection past <see cref="StickDeadZone"/>, so a
+/// slight push steers gently and a resting stick that is a little off centre does not steer at all. A real touch
+/// always wins: while one is down, the keys and the pad add nothing. The drag carries its own finger id, so whatever
+/// waits for a deliberate tap (start, revive, retry) can tell it from a real finger or click.</remarks>
 public sealed class KeyboardSwerveSource : IInputSource
 {
-    /// <summary>Drag speed while a steering key is held, in screen heights per second.</summary>
+    /// <summary>Drag speed while a steering key is held (or the stick is pushed all the way), in screen heights per second.</summary>
     public const float DragSpeed = 0.3f;
+
+    /// <summary>Stick deflection that counts as centred: pads rest a little off centre and wear looser with use.</summary>
+    public const float StickDeadZone = 0.2f;
 
     /// <summary>Finger id of the keys' drag, above the ten fingers a touch screen tells apart (the mouse is -1).</summary>
     public const int FingerId = 10;
 
+    private const float FingerX = 0.5f;
     private const float FingerY = 0.3f;
 
     private readonly World _world;
@@ -28,6 +35,18 @@ public sealed class KeyboardSwerveSource : IInputSource
         _inner = inner;
     }
 
+    /// <summary>The stick's steering share, -1 to 1: 0 inside the dead zone, rising evenly from its edge to a full push.</summary>
+    public static float StickSteering(float deflection)
+    {
+        float size = MathF.Abs(deflection);
+        if (!(size > StickDeadZone))
+        {
+            return 0f;
+        }
+
+        return MathF.CopySign(MathF.Min(1f, (size - StickDeadZone) / (1f - StickDeadZone)), deflection);
+    }
+
     public void Poll(InputFrame frame)
     {
         _inner?.Poll(frame);
@@ -37,10 +56,12 @@ public sealed class KeyboardSwerveSource : IInputSource
             return;
         }
 
-        bool right = Held(frame, KeyCode.RightArrow) || Held(frame, KeyCode.D);
-        bool left = Held(frame, KeyCode.LeftArrow) || Held(frame, KeyCode.A);
-        int direction = (right ? 1 : 0) - (left ? 1 : 0);
-        bool steering = right || left;
+        GamepadState pad = frame.Gamepad;
+        bool right = Held(frame, KeyCode.RightArrow) || Held(frame, KeyCode.D) || pad.IsHeld(GamepadButton.DPadRight);
+        bool left = Held(frame, KeyCode.LeftArrow) || Held(frame, KeyCode.A) || pad.IsHeld(GamepadButton.DPadLeft);
+        float stick = StickSteering(pad.LeftStickX);
+        float direction = Math.Clamp((right ? 1f : 0f) - (left ? 1f : 0f) + stick, -1f, 1f);
+        bool steering = right || left || stick != 0f;
         ScreenInfo screen = _world.Interface.Screen;
         if (!steering)
         {
@@ -56,7 +77,7 @@ public sealed class KeyboardSwerveSource : IInputSource
         if (!_down)
         {
             _down = true;
-            _finger = new Vector2(screen.Width * 0.5f, screen.Height * FingerY);
+            _finger = new Vector2(screen.Width * FingerX, screen.Height * FingerY);
             frame.Touches.Add(new Touch(FingerId, _finger, Vector2.Zero, TouchPhase.Began));
             return;
         }
