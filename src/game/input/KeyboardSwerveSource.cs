@@ -2,10 +2,12 @@ using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
+using Velto.Toolkit;
 
 /// <summary>Wraps an input source so that the left/right arrows, A/D, the gamepad's d-pad and its left stick steer as
 /// a finger dragging on touch 0.</summary>
-/// <remarks>The game sees an ordinary drag, so steering code has one path. Keys and the d-pad drag at
+/// <remarks>The game sees an ordinary drag, so steering code has one path; it begins only where the interface lets a
+/// touch through to the game, so a steering key never presses a button. Keys and the d-pad drag at
 /// <see cref="DragSpeed"/>; the stick drags at that speed times its deflection past <see cref="StickDeadZone"/>, so a
 /// slight push steers gently and a resting stick that is a little off centre does not steer at all. A real touch
 /// always wins: while one is down, the keys and the pad add nothing. The drag carries its own finger id, so whatever
@@ -26,13 +28,19 @@ public sealed class KeyboardSwerveSource : IInputSource
 
     private readonly World _world;
     private readonly IInputSource? _inner;
+    private readonly CoreController? _core;
     private bool _down;
     private Vector2 _finger;
 
-    public KeyboardSwerveSource(World world, IInputSource? inner)
+    /// <param name="world">The world whose screen sizes the drag.</param>
+    /// <param name="inner">The source whose keys, pad and touches are read.</param>
+    /// <param name="core">When given, the drag exists only while the game's current state takes steering, so keys and
+    /// the pad do nothing to the screens between runs; without it the drag follows the keys alone.</param>
+    public KeyboardSwerveSource(World world, IInputSource? inner, CoreController? core = null)
     {
         _world = world;
         _inner = inner;
+        _core = core;
     }
 
     /// <summary>The stick's steering share, -1 to 1: 0 inside the dead zone, rising evenly from its edge to a full push.</summary>
@@ -62,13 +70,15 @@ public sealed class KeyboardSwerveSource : IInputSource
         float stick = StickSteering(pad.LeftStickX);
         float direction = Math.Clamp((right ? 1f : 0f) - (left ? 1f : 0f) + stick, -1f, 1f);
         bool steering = right || left || stick != 0f;
+        bool taken = _core is null || _core.GetCurrentInputsListener() is not null;
         ScreenInfo screen = _world.Interface.Screen;
-        if (!steering)
+        if (!steering || !taken)
         {
             if (_down)
             {
+                // A drag the game stopped taking ends without a release, so nothing reads it as a tap.
                 _down = false;
-                frame.Touches.Add(new Touch(FingerId, _finger, Vector2.Zero, TouchPhase.Ended));
+                frame.Touches.Add(new Touch(FingerId, _finger, Vector2.Zero, taken ? TouchPhase.Ended : TouchPhase.Canceled));
             }
 
             return;
@@ -76,8 +86,16 @@ public sealed class KeyboardSwerveSource : IInputSource
 
         if (!_down)
         {
+            var start = new Vector2(screen.Width * FingerX, screen.Height * FingerY);
+
+            // Where the interface takes touches the drag could not steer anyway, and its release would press a button.
+            if (UIUtils.IsInputBlocked(_world, start))
+            {
+                return;
+            }
+
             _down = true;
-            _finger = new Vector2(screen.Width * FingerX, screen.Height * FingerY);
+            _finger = start;
             frame.Touches.Add(new Touch(FingerId, _finger, Vector2.Zero, TouchPhase.Began));
             return;
         }
