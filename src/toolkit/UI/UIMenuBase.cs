@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Interface.Controls;
 
 namespace Velto.Toolkit.UI;
 
@@ -29,6 +30,10 @@ public partial class UIMenuBase : Behaviour, IAnimationEventReceiver
     /// <summary>Whether the back key hides this menu.</summary>
     [SerializeField]
     protected bool hideOnBack;
+
+    /// <summary>Optional; the control that Enter, Space and a gamepad's confirm button press while this menu is on top
+    /// and none of its buttons or toggles is selected (see <see cref="UIMenusController"/>).</summary>
+    public Selectable? defaultSelectable;
 
     /// <summary>Raised by <see cref="Show"/> with the name of the menu's object.</summary>
     [NonSerialized]
