@@ -12,18 +12,18 @@ using MatchRunner.Engine.Physics;
 /// game without screens starts and revives on a tap anywhere, so there it taps the middle of the screen.</remarks>
 public sealed class AutoPlayer : IInputSource
 {
-    /// <summary>The buttons pressed between runs, first choice first: a revive when one is offered, the score
-    /// collected, else the way on. No screen offers two of them at once except in this order.</summary>
+    /// <summary>The buttons pressed between runs, first choice first: a video watched to its end, a revive when one
+    /// is offered, the score collected, else the way on. No screen offers two of them at once except in this order.</summary>
     private static readonly string[] CollectFirst =
     [
-        ScreenButtonNames.Revive, ScreenButtonNames.Collect, ScreenButtonNames.Continue, ScreenButtonNames.Retry,
+        ScreenButtonNames.FinishVideo, ScreenButtonNames.Revive, ScreenButtonNames.Collect, ScreenButtonNames.Continue, ScreenButtonNames.Retry,
         ScreenButtonNames.NoThanks, ScreenButtonNames.Play,
     ];
 
     /// <summary>The same with the multiplier gauge, offered only with a rewarded video, before the plain collect.</summary>
     private static readonly string[] MultiplyFirst =
     [
-        ScreenButtonNames.Revive, ScreenButtonNames.Multiply, ScreenButtonNames.Collect, ScreenButtonNames.Continue,
+        ScreenButtonNames.FinishVideo, ScreenButtonNames.Revive, ScreenButtonNames.Multiply, ScreenButtonNames.Collect, ScreenButtonNames.Continue,
         ScreenButtonNames.Retry, ScreenButtonNames.NoThanks, ScreenButtonNames.Play,
     ];
 

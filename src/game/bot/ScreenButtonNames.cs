@@ -1,6 +1,10 @@
 /// <summary>The object names of the screens' buttons that the bot presses; every screen names its buttons so.</summary>
 public static class ScreenButtonNames
 {
+    /// <summary>The end of a placeholder video, shown once it has played through; the video's panel covers the screens
+    /// and stands outside their menus.</summary>
+    public const string FinishVideo = "Finish";
+
     /// <summary>The main menu's start of play.</summary>
     public const string Play = "Play Button";
 

@@ -10,10 +10,11 @@ using Velto.Toolkit.UI;
 /// touch 0 on the centre of its screen rectangle through the ordinary input, so the event system clicks it.</summary>
 /// <remarks>
 /// A button counts when it is active and interactable, every menu above it is shown (none playing its hide motion),
-/// and it is the top-most hit at its centre, so a popup or a video over it keeps it from being pressed. A button is
-/// tapped once it has been in view for <see cref="PauseFrames"/>, and never twice while its screen stays up. After a
-/// tap that leaves the tapped button on screen (a pause before the screen goes, a video not watched to its end) the
-/// screen's other buttons wait <see cref="PatienceFrames"/> of being in view: the answer to the tap may still come.
+/// and it is the top-most hit at its centre, so a popup or a video over it keeps it from being pressed. A button
+/// outside every menu, as on a video's panel over the screens, counts whenever it is active. A button is tapped once
+/// it has been in view for <see cref="PauseFrames"/>, and a screen's button never twice while the screen stays up.
+/// After a tap that leaves the tapped button on screen (a pause before the screen goes, a video not watched to its
+/// end) the screen's other buttons wait <see cref="PatienceFrames"/> of being in view: the answer may still come.
 /// </remarks>
 public sealed class ScreenFinger
 {
@@ -122,9 +123,16 @@ public sealed class ScreenFinger
         _inViewFrames = 0;
     }
 
+    /// <summary>Keeps a tap on a screen's button in mind; a tap outside every menu (the end of a video over the
+    /// screens) leaves in mind what was tapped on the screen below, whose answer the video was.</summary>
     private void Remember(Button tapped)
     {
         UIMenuBase? screen = tapped.SceneObject.GetComponentInParent<UIMenuBase>(includeInactive: true);
+        if (screen is null)
+        {
+            return;
+        }
+
         if (!ReferenceEquals(screen, _tappedScreen))
         {
             _tapped.Clear();
@@ -215,24 +223,19 @@ public sealed class ScreenFinger
         return IsTopmostAt(button, _foundAt);
     }
 
-    /// <summary>True when the button is inside at least one menu and every menu above it is shown and not on its way out.</summary>
+    /// <summary>True when every menu above the button is shown and not on its way out; a button outside every menu
+    /// (on a video's panel over the screens) is shown whenever it is active.</summary>
     private static bool IsOnShownScreen(Button button)
     {
-        bool inMenu = false;
         for (Transform? t = button.Transform; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.GetComponent<UIMenuBase>() is { } menu)
+            if (t.SceneObject.GetComponent<UIMenuBase>() is { } menu && !IsUp(menu))
             {
-                if (!IsUp(menu))
-                {
-                    return false;
-                }
-
-                inMenu = true;
+                return false;
             }
         }
 
-        return inMenu;
+        return true;
     }
 
     private static bool IsUp(UIMenuBase menu) => menu.IsAlive && menu.IsShown && menu.SceneObject.ActiveInHierarchy;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
+using Velto.Toolkit.Ads;
 
 namespace MatchRunner.Game.Tests.bot;
 
@@ -154,5 +155,46 @@ public class AutoPlayerScreenTests
 
         f.Frames(TapFrames);
         Assert.Equal([ScreenButtonNames.Revive, ScreenButtonNames.NoThanks, ScreenButtonNames.Retry], f.Clicked);
+    }
+
+    [Fact]
+    public void A_video_over_the_screen_is_watched_to_its_end_and_its_reward_is_not_collected_on_top()
+    {
+        var f = new ScreenFixture(multiplyWhenOffered: true);
+        UIMenu victory = f.Screen("Victory");
+        Button multiply = f.Button(victory.Transform, ScreenButtonNames.Multiply, Row(0));
+        f.Button(victory.Transform, ScreenButtonNames.Collect, Row(1));
+        RectTransform video = f.Overlay("Rewarded Video");
+        Button finish = f.Button(video, ScreenButtonNames.FinishVideo, Row(2));
+        finish.SceneObject.SetActive(false);
+        video.SceneObject.SetActive(false);
+        multiply.OnClick.AddListener(() =>
+        {
+            multiply.Interactable = false;
+            video.SceneObject.SetActive(true);
+        });
+        finish.OnClick.AddListener(() => video.SceneObject.SetActive(false));
+        f.Start(victory);
+
+        f.Frames(TapFrames + ScreenFinger.PatienceFrames);
+        Assert.Equal([ScreenButtonNames.Multiply], f.Clicked);
+
+        // The video has played through; once it is closed, the screen pauses before it goes.
+        finish.SceneObject.SetActive(true);
+        f.Frames(TapFrames + (ScreenFinger.PatienceFrames / 2));
+        Assert.Equal([ScreenButtonNames.Multiply, ScreenButtonNames.FinishVideo], f.Clicked);
+    }
+
+    [Fact]
+    public void The_placeholder_video_is_watched_to_its_end_not_skipped()
+    {
+        var f = new ScreenFixture();
+        f.Start(f.Screen("Victory"));
+        AdsController ads = PlaceholderAdsBuilder.Build(f.World, null, PlaceholderAds.Default);
+        var results = new List<AdResult>();
+        ads.ShowRewardedAd(results.Add);
+
+        f.Frames((int)(PlaceholderAds.DefaultDuration * 60f) + TapFrames);
+        Assert.Equal([AdResult.Finished], results);
     }
 }

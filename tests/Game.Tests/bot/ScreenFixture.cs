@@ -86,6 +86,14 @@ internal sealed class ScreenFixture
         return button;
     }
 
+    /// <summary>A panel over every screen and outside their menus that catches every touch, as a playing video's does.</summary>
+    public RectTransform Overlay(string name)
+    {
+        RectTransform rect = Covering(_canvas.Transform, name);
+        rect.SceneObject.AddComponent<Image>();
+        return rect;
+    }
+
     /// <summary>A group of controls that a screen shows or hides together.</summary>
     public RectTransform Controls(Transform parent, string name) => Covering(parent, name);
 
