@@ -43,9 +43,6 @@ public sealed class ScreenFinger
 
     public ScreenFinger(World world) => _world = world;
 
-    /// <summary>True while touch 0 is down on a button.</summary>
-    public bool IsDown => _pressing is not null;
-
     /// <summary>True when the interface holds menus at all; a game without screens has nothing for this finger.</summary>
     public bool HasScreens()
     {
@@ -118,7 +115,11 @@ public sealed class ScreenFinger
         }
 
         frame.Touches.Add(new Touch(0, _at, Vector2.Zero, TouchPhase.Ended));
-        Remember(_pressing!);
+        if (_pressing!.IsAlive)
+        {
+            Remember(_pressing);
+        }
+
         _pressing = null;
         _inViewFrames = 0;
     }
