@@ -71,6 +71,7 @@ public static class ContentLoader
         VibrationValidator.Validate(vibration);
         AudioFileData audioFile = JsonContentReader.Read<AudioFileData>(content, ContentFiles.Audio);
         EffectsFileData effectsFile = JsonContentReader.Read<EffectsFileData>(content, ContentFiles.Effects);
+        DebugSettings debug = DebugValidator.Parse(JsonContentReader.Read<DebugFileData>(content, ContentFiles.Debug));
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
@@ -92,6 +93,7 @@ public static class ContentLoader
         return new GameContent(def, style, sections, ServicesContentLoader.Load(content), ParseAudio(audioFile), effects)
         {
             CameraShake = VibrationValidator.Parse(vibration),
+            Debug = debug,
         };
     }
 

@@ -12,4 +12,7 @@ public sealed record GameContent(
 {
     /// <summary>How vibration pulses show on the camera; still unless the content gives a shake.</summary>
     public CameraShakeStyle CameraShake { get; init; } = CameraShakeStyle.Still;
+
+    /// <summary>The testers' overlay settings; the overlay's built-in word unless the content gives one.</summary>
+    public DebugSettings Debug { get; init; } = DebugSettings.Default;
 }
