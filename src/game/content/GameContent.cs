@@ -13,6 +13,9 @@ public sealed record GameContent(
     /// <summary>How vibration pulses show on the camera; still unless the content gives a shake.</summary>
     public CameraShakeStyle CameraShake { get; init; } = CameraShakeStyle.Still;
 
+    /// <summary>The look every screen shares; content built by hand for a test may leave it out.</summary>
+    public InterfaceStyle? Interface { get; init; }
+
     /// <summary>The testers' overlay settings; the overlay's built-in word unless the content gives one.</summary>
     public DebugSettings Debug { get; init; } = DebugSettings.Default;
 }
