@@ -9,4 +9,7 @@ public sealed record InterfaceStyle
     public required InterfaceSizes Sizes { get; init; }
 
     public required InterfaceMotion Motion { get; init; }
+
+    /// <summary>The testers' overlay.</summary>
+    public required DebugOverlayStyle Debug { get; init; }
 }
