@@ -9,4 +9,6 @@ public sealed record InterfaceStyle
     public required InterfaceSizes Sizes { get; init; }
 
     public required InterfaceMotion Motion { get; init; }
+
+    public required InterfaceHud Hud { get; init; }
 }
