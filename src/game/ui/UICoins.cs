@@ -132,7 +132,7 @@ public class UICoins : Behaviour
             yield break;
         }
 
-        UIMoveToTarget coin = PoolsManager.InstantiatePrefab(poppingCurrencyPrefab, poppingCont, Vector3.Zero, Quaternion.Identity, false);
+        UIMoveToTarget coin = PoolsManager.InstantiatePrefab(poppingCurrencyPrefab, poppingCont, LastPositionOfNextCoin(poppingCurrencyPrefab), Quaternion.Identity, false);
         BendPath(coin.xCurve);
         if (hasStart && coin.Transform is RectTransform rect)
         {
@@ -162,6 +162,19 @@ public class UICoins : Behaviour
         }
 
         _wiredCoins.Clear();
+    }
+
+    /// <summary>Where the copy the pool hands out next was left (where it last arrived), or the template's own place
+    /// when a new copy will be made: a coin that cannot be placed over its origin stays there.</summary>
+    private Vector3 LastPositionOfNextCoin(UIMoveToTarget template)
+    {
+        if (PoolsManager.InstanceIn(World) is { } pools && template.GetComponent<PooledObject>() is { } pooled &&
+            pools.GetPoolFromPrefab(pooled).freeObjects is [{ } next, ..])
+        {
+            return next.Transform.LocalPosition;
+        }
+
+        return template.Transform.LocalPosition;
     }
 
     /// <summary>A value drawn evenly from −<paramref name="extent"/> to +<paramref name="extent"/>.</summary>
