@@ -29,12 +29,13 @@ public static class UILevelSectionsProgressionBuilder
         ((RectTransform)start.Transform).AnchoredPosition = new Vector2(look.NumberedSection.X / 2f, 0f);
 
         RectTransform row = UIWidgets.Covering(root, "Sections");
-        row.OffsetMin = new Vector2(look.NumberedSection.X + look.SectionGap, 0f);
+        row.OffsetMin = new Vector2((look.NumberedSection.X * look.CurrentSectionScale) + look.SectionGap, 0f);
         UISectionsRow layout = row.SceneObject.AddComponent<UISectionsRow>();
         layout.progression = progression;
         layout.numberedSize = look.NumberedSection;
         layout.markerSize = look.Section;
         layout.spacing = look.SectionGap;
+        layout.growth = look.CurrentSectionScale;
 
         progression.startSection = start;
         progression.sectionPrefab = Marker(style, templates, "Section", look.Section, markerLook);

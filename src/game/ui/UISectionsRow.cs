@@ -21,6 +21,10 @@ public class UISectionsRow : Behaviour
     /// <summary>Gap between neighbouring markers while the row has room.</summary>
     public float spacing;
 
+    /// <summary>How much larger a marker may stand than its size (the current one grows): each marker is given that
+    /// much room, so a grown marker never covers its neighbours.</summary>
+    public float growth = 1f;
+
     /// <summary>Places the markers now.</summary>
     public void Arrange()
     {
@@ -44,14 +48,15 @@ public class UISectionsRow : Behaviour
             }
         }
 
+        float grown = Math.Max(growth, 1f);
         int gaps = Math.Max(markers.Count - 1, 0);
         float width = row.Rect.Width;
-        float room = width - (numbered * numberedSize.X);
-        float wanted = (plain * markerSize.X) + (gaps * spacing);
+        float room = width - (numbered * numberedSize.X * grown);
+        float wanted = (plain * markerSize.X * grown) + (gaps * spacing);
         float shrink = wanted > room && wanted > 0f ? Math.Max(room, 0f) / wanted : 1f;
         Vector2 plainSize = markerSize * shrink;
         float gap = spacing * shrink;
-        float used = (numbered * numberedSize.X) + (plain * plainSize.X) + (gaps * gap);
+        float used = (numbered * numberedSize.X * grown) + (plain * plainSize.X * grown) + (gaps * gap);
         float x = (width - used) * 0.5f;
         for (int i = 0; i < markers.Count; i++)
         {
@@ -61,11 +66,12 @@ public class UISectionsRow : Behaviour
             }
 
             Vector2 size = IsNumbered(marker) ? numberedSize : plainSize;
+            float footprint = size.X * grown;
             rect.SetAnchors(LeftMiddle, LeftMiddle);
             rect.Pivot = LeftMiddle;
             rect.SizeDelta = size;
-            rect.AnchoredPosition = new Vector2(x, 0f);
-            x += size.X + gap;
+            rect.AnchoredPosition = new Vector2(x + ((footprint - size.X) * 0.5f), 0f);
+            x += footprint + gap;
         }
     }
 
