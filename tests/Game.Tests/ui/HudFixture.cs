@@ -2,7 +2,9 @@ using System.Numerics;
 using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Rendering;
+using MatchRunner.Engine.Storage;
 using MatchRunner.Game.Tests.core;
 
 namespace MatchRunner.Game.Tests.ui;
@@ -49,6 +51,15 @@ internal sealed class HudFixture
     public ScreenBuildContext Context { get; }
 
     public Camera Camera { get; }
+
+    /// <summary>Gives the world the shipped locale tables and its localization manager, in English.</summary>
+    public void AddLocalization()
+    {
+        const string Locales = "locales";
+        App.Files.SeedCopy(new PhysicalFileSystem(), Path.Join(Resources.DefaultContentRoot, Locales), Path.Join(World.Application.Resources.ContentRoot, Locales));
+        World.Application.SystemLanguage = SystemLanguage.English;
+        LocalizationSceneBuilder.Build(World, CanvasRect);
+    }
 
     /// <summary>A world object <paramref name="distance"/> ahead of the camera (behind it when negative).</summary>
     public Transform WorldPoint(float distance)
