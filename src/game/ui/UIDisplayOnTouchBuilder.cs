@@ -69,6 +69,9 @@ public static class UIDisplayOnTouchBuilder
 
         Animator animator = hand.SceneObject.AddComponent<Animator>();
         animator.controller = UIHudAnimations.Hand(style.Motion);
+
+        // The hand answers the quit confirmation too, which pauses the game.
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         display.humanHandAnim = animator;
         display.CoreDef = ctx.Content.Def;
         return display;

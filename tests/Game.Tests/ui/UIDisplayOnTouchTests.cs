@@ -70,4 +70,17 @@ public sealed class UIDisplayOnTouchTests
         Assert.True(hand.isShown);
         Assert.False(Velto.Toolkit.UIUtils.IsInputBlocked(f.World, at));
     }
+
+    /// <remarks>The quit confirmation pauses the game; the player answers it with the hand on screen.</remarks>
+    [Fact]
+    public void The_hand_shows_while_the_game_is_paused()
+    {
+        (HudFixture f, UIDisplayOnTouch hand) = Build(showHand: true);
+        f.World.Time.TimeScale = 0f;
+
+        f.App.Input.TouchDown(0, new Vector2(300f, 500f));
+        f.Frames(30);
+
+        Assert.Equal(1f, Alpha(hand), 3);
+    }
 }
