@@ -55,10 +55,11 @@ public class UICoins : Behaviour
 
     private SeededRandom? _random;
 
-    /// <summary>Pooled coins already told to play the arrival sound: a copy comes back many times, but hears once.</summary>
-    private readonly HashSet<UIMoveToTarget> _wiredCoins = [];
+    /// <summary>The arrival callback of each coin copy, subscribed once: a pooled copy comes back many times.</summary>
+    private readonly Dictionary<UIMoveToTarget, Action> _arrivals = [];
 
-    private Action? _playArrival;
+    /// <summary>Coins started and not yet arrived: a coin is moved by two routines, and only its first arrival counts.</summary>
+    private readonly HashSet<UIMoveToTarget> _inFlight = [];
 
     private bool _warnedMissing;
 
@@ -140,10 +141,13 @@ public class UICoins : Behaviour
         }
 
         coin.target = currencyTargetPos;
+        _inFlight.Add(coin);
         coin.SceneObject.SetActive(true);
-        if (_wiredCoins.Add(coin))
+        if (!_arrivals.ContainsKey(coin))
         {
-            coin.onMoveDone += _playArrival ??= PlayArrival;
+            Action arrived = () => Arrived(coin);
+            _arrivals.Add(coin, arrived);
+            coin.onMoveDone += arrived;
         }
 
         coin.StartMove();
@@ -151,17 +155,13 @@ public class UICoins : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_playArrival is null)
+        foreach ((UIMoveToTarget coin, Action arrived) in _arrivals)
         {
-            return;
+            coin.onMoveDone -= arrived;
         }
 
-        foreach (UIMoveToTarget coin in _wiredCoins)
-        {
-            coin.onMoveDone -= _playArrival;
-        }
-
-        _wiredCoins.Clear();
+        _arrivals.Clear();
+        _inFlight.Clear();
     }
 
     /// <summary>Where the copy the pool hands out next was left (where it last arrived), or the template's own place
@@ -194,7 +194,13 @@ public class UICoins : Behaviour
         curve.MoveKey(last, key);
     }
 
-    private void PlayArrival() => collectCoinDoneSFX?.Play(Transform);
+    private void Arrived(UIMoveToTarget coin)
+    {
+        if (_inFlight.Remove(coin))
+        {
+            collectCoinDoneSFX?.Play(Transform);
+        }
+    }
 
     private void WarnMissing()
     {

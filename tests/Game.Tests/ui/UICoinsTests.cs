@@ -124,11 +124,16 @@ public sealed class UICoinsTests
         Assert.Equal(10, hud.Flying().Count);
     }
 
-    /// <remarks>The pool hands the same copies out again and again; each copy must still sound once per flight.</remarks>
-    [Fact]
-    public void Every_coin_reaches_the_counter_once_and_the_counter_ends_on_the_stored_total()
+    /// <remarks>The pool hands the same copies out again and again; each copy must still sound once per flight. A
+    /// coin is moved by two routines at once (its activation and the pop each start one); a template that stays at the
+    /// counter instead of going back to its pool lets both of them arrive.</remarks>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_coin_reaches_the_counter_once_and_the_counter_ends_on_the_stored_total(bool backToPool)
     {
         var hud = new Hud();
+        hud.Coins.poppingCurrencyPrefab!.destroyOnEnd = backToPool;
         long before = hud.Fixture.App.Controller.GetCurrencies();
         Transform from = hud.Fixture.WorldPoint(10f);
 
@@ -138,7 +143,7 @@ public sealed class UICoinsTests
             hud.Fixture.Frames(150);
         }
 
-        Assert.Empty(hud.Flying());
+        Assert.Equal(backToPool ? 0 : 60, hud.Flying().Count);
         Assert.Equal(60, hud.Fixture.Plays(ArrivalSound));
         Assert.Equal(3, hud.Fixture.Plays(WinSound));
         Assert.Equal(before + 60, hud.Fixture.App.Controller.GetCurrencies());
