@@ -12,4 +12,7 @@ public sealed record InterfaceStyle
 
     /// <summary>The testers' overlay.</summary>
     public required DebugOverlayStyle Debug { get; init; }
+
+    /// <summary>The heads-up display: the coin pill, the flying coins, the section row, the hand.</summary>
+    public required InterfaceHud Hud { get; init; }
 }
