@@ -34,7 +34,7 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
             world.CreateObject("Placeholder Ads Tester", game.Scene.Root.Transform).AddComponent<PlaceholderAdsTester>().openAtStart = options.ShowAd;
         }
 
-        var keyboard = new KeyboardSwerveSource(world, world.Input.Source);
+        var keyboard = new KeyboardSwerveSource(world, world.Input.Source, game.Core);
         world.Input.Source = options.Bot ? new AutoPlayer(world, game.Core, keyboard) : keyboard;
         Game = game;
         return true;

@@ -16,6 +16,14 @@ internal interface IInputDevice
 
     ButtonReading ReadButton(MouseButton button);
 
+    /// <summary>Whether the first gamepad is plugged in and may be read (the window has focus, as for keys).</summary>
+    bool GamepadAvailable { get; }
+
+    /// <summary>The first gamepad's left stick sideways, as the library reports it (-1 left to 1 right).</summary>
+    float GamepadLeftStickX { get; }
+
+    ButtonReading ReadGamepadButton(GamepadButton button);
+
     /// <summary>The next mouse button press or release over the window since the last call, in order, straight from
     /// the system; null when none is left or the system gives no such report.</summary>
     /// <remarks>Unlike <see cref="ReadButton"/> it keeps a press and its release read together, which the library's

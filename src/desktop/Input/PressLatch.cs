@@ -12,6 +12,14 @@ public sealed class PressLatch
     private bool _reported;
     private bool _pressWaiting;
 
+    /// <summary>Forgets the button, as if it had never been pressed (its device is gone).</summary>
+    public void Reset()
+    {
+        _wasDown = false;
+        _reported = false;
+        _pressWaiting = false;
+    }
+
     /// <summary>Advances one frame and returns whether the button counts as held in it.</summary>
     public bool Advance(ButtonReading reading)
     {

@@ -6,6 +6,9 @@ namespace MatchRunner.Desktop.Input;
 /// <summary>The open window's input as the window library reports it, with button strokes from the X server.</summary>
 internal sealed class RaylibInputDevice : IInputDevice
 {
+    /// <summary>The library numbers gamepads from 0; the game reads the first one only.</summary>
+    private const int FirstGamepad = 0;
+
     private RawButtonWatch? _strokes;
     private bool _strokesTried;
 
@@ -18,6 +21,14 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public ButtonReading ReadButton(MouseButton button) =>
         new(Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonReleased(button));
+
+    /// <remarks>A pad stays readable while the window is in the background; the game ignores it then, as it gets no keys.</remarks>
+    public bool GamepadAvailable => Raylib.IsWindowFocused() && Raylib.IsGamepadAvailable(FirstGamepad);
+
+    public float GamepadLeftStickX => Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftX);
+
+    public ButtonReading ReadGamepadButton(GamepadButton button) =>
+        new(Raylib.IsGamepadButtonDown(FirstGamepad, button), Raylib.IsGamepadButtonPressed(FirstGamepad, button), Raylib.IsGamepadButtonReleased(FirstGamepad, button));
 
     /// <remarks>The watch is started on the first call, once the window is surely open. Strokes made while the window
     /// has no focus or the pointer is elsewhere on the screen are dropped.</remarks>

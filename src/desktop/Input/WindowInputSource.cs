@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace MatchRunner.Desktop.Input;
 
-/// <summary>Feeds the engine the window's keys, typed text and mouse, with the left button as touch 0.</summary>
+/// <summary>Feeds the engine the window's keys, typed text, mouse and first gamepad, with the left button as touch 0.</summary>
 /// <remarks>
 /// Positions are play-area pixels with y up; a press outside the play area is not passed on. The library keeps only
 /// the state at its last event read, so a press released before the next read would vanish: the host reads events
@@ -20,6 +20,7 @@ internal sealed class WindowInputSource : IInputSource
     private readonly Func<PlayArea> _playArea;
     private readonly IInputDevice _device;
     private readonly PointerFeed _pointer = new();
+    private readonly GamepadFeed _gamepad = new();
     private readonly PressLatch[] _keys = new PressLatch[KeyMap.Pairs.Length];
     private readonly ButtonReading[] _keysSeen = new ButtonReading[KeyMap.Pairs.Length];
     private readonly ButtonReading[] _buttonsSeen = new ButtonReading[Buttons.Length];
@@ -64,6 +65,7 @@ internal sealed class WindowInputSource : IInputSource
         }
 
         SampleButtons();
+        _gamepad.Sample(_device);
 
         for (int c = _device.NextTypedCharacter(); c != 0; c = _device.NextTypedCharacter())
         {
@@ -90,6 +92,7 @@ internal sealed class WindowInputSource : IInputSource
         frame.TypedCharacters.AddRange(_typed);
         frame.ScrollDelta = _wheel;
         _pointer.Feed(frame, _playArea(), _device.MousePosition, _buttonsSeen[0], _buttonsSeen[1], _buttonsSeen[2]);
+        _gamepad.Feed(frame, _device);
 
         Array.Clear(_keysSeen);
         Array.Clear(_buttonsSeen);

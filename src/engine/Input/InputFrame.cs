@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MatchRunner.Engine.Input;
 
-/// <summary>The raw input of one frame as a source reports it: touches, held keys, typed text, mouse.</summary>
+/// <summary>The raw input of one frame as a source reports it: touches, held keys, typed text, mouse, gamepad.</summary>
 /// <remarks>Sources fill it in place each frame; the lists are reused so polling does not allocate.</remarks>
 public sealed class InputFrame
 {
@@ -24,6 +24,9 @@ public sealed class InputFrame
     /// <summary>Mouse wheel movement this frame.</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>The first gamepad; not connected unless the source reads one.</summary>
+    public GamepadState Gamepad { get; } = new();
+
     /// <summary>Empties the frame before the source fills it again.</summary>
     public void Clear()
     {
@@ -32,5 +35,6 @@ public sealed class InputFrame
         TypedCharacters.Clear();
         Array.Clear(MouseButtons);
         ScrollDelta = 0f;
+        Gamepad.Clear();
     }
 }

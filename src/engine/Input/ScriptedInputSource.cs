@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MatchRunner.Engine.Input;
 
-/// <summary>An input source driven by code (tests, the bot): queued finger actions, held keys, typed text, mouse.</summary>
+/// <summary>An input source driven by code (tests, the bot): queued finger actions, held keys, typed text, mouse, gamepad.</summary>
 /// <remarks>
 /// Finger actions are queued and turned into touches the way a touch screen reports them. A finger that goes down
 /// reports <see cref="TouchPhase.Began"/> on its first frame; after that the moves queued for a frame are combined
@@ -12,7 +12,9 @@ namespace MatchRunner.Engine.Input;
 /// followed by an ended frame, and a down for a finger that is already touching ends that touch first. Actions for a
 /// finger that is not down are ignored. Touches are listed in the order their fingers went down.
 /// Keys change at once: <see cref="PressKey"/> holds a key from the next frame until <see cref="ReleaseKey"/>, and
-/// <see cref="TapKey"/> holds it for exactly one frame. Nothing allocates per frame once the buffers have grown.
+/// <see cref="TapKey"/> holds it for exactly one frame. Gamepad buttons work the same way, and only while a pad is
+/// connected (<see cref="ConnectGamepad"/>); unplugging it releases them and centres the stick. Nothing allocates per
+/// frame once the buffers have grown.
 /// </remarks>
 public sealed class ScriptedInputSource : IInputSource
 {
@@ -23,6 +25,8 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly KeySet _tappedKeys = new();
     private readonly List<char> _typed = [];
     private readonly bool[] _mouseButtons = new bool[3];
+    private readonly GamepadState _gamepad = new();
+    private readonly List<GamepadButton> _tappedPadButtons = [];
     private float _scroll;
 
     /// <summary>Mouse position reported every frame, in screen pixels with y up.</summary>
@@ -67,6 +71,50 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Turns the wheel in the next frame.</summary>
     public void Scroll(float delta) => _scroll += delta;
 
+    /// <summary>Plugs in a gamepad from the next frame on, nothing held and its stick centred.</summary>
+    public void ConnectGamepad()
+    {
+        _gamepad.Clear();
+        _gamepad.Connected = true;
+    }
+
+    /// <summary>Unplugs the gamepad from the next frame on: its buttons and stick are gone with it.</summary>
+    public void DisconnectGamepad()
+    {
+        _gamepad.Clear();
+        _tappedPadButtons.Clear();
+    }
+
+    /// <summary>Holds a button of the connected pad from the next frame on; ignored without a pad.</summary>
+    public void PressGamepadButton(GamepadButton button)
+    {
+        if (_gamepad.Connected)
+        {
+            _gamepad.SetButton(button, true);
+        }
+    }
+
+    /// <summary>Releases a held pad button from the next frame on.</summary>
+    public void ReleaseGamepadButton(GamepadButton button) => _gamepad.SetButton(button, false);
+
+    /// <summary>Holds a button of the connected pad for exactly the next frame; ignored without a pad.</summary>
+    public void TapGamepadButton(GamepadButton button)
+    {
+        if (_gamepad.Connected)
+        {
+            _tappedPadButtons.Add(button);
+        }
+    }
+
+    /// <summary>Sets the connected pad's left stick sideways (-1 left to 1 right) from the next frame on; ignored without a pad.</summary>
+    public void SetGamepadLeftStickX(float deflection)
+    {
+        if (_gamepad.Connected)
+        {
+            _gamepad.LeftStickX = deflection;
+        }
+    }
+
     public void Poll(InputFrame frame)
     {
         StartFrame();
@@ -85,6 +133,13 @@ public sealed class ScriptedInputSource : IInputSource
         Array.Copy(_mouseButtons, frame.MouseButtons, _mouseButtons.Length);
         frame.ScrollDelta = _scroll;
         _scroll = 0f;
+        frame.Gamepad.CopyFrom(_gamepad);
+        for (int i = 0; i < _tappedPadButtons.Count; i++)
+        {
+            frame.Gamepad.SetButton(_tappedPadButtons[i], true);
+        }
+
+        _tappedPadButtons.Clear();
     }
 
     /// <summary>Drops the fingers that left last frame; the others start the frame stationary where they are.</summary>

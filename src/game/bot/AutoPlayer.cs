@@ -4,12 +4,29 @@ using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Physics;
 
-/// <summary>An input source that plays the game through touch 0 alone: it taps to start and to revive, and while the
-/// character runs it drags toward the lane that brings the gauge nearest the goal and keeps clear of hazards.</summary>
+/// <summary>An input source that plays the game through touch 0 alone: between runs it presses the screens' buttons,
+/// and while the character runs it drags toward the lane that brings the gauge nearest the goal and keeps clear of
+/// hazards.</summary>
 /// <remarks>It only looks at the scene to decide, and knows the track only through what its features tell
-/// (<see cref="ITrackFeature"/>, <see cref="ITrackMotion"/>); what it does reaches the game as an ordinary finger.</remarks>
+/// (<see cref="ITrackFeature"/>, <see cref="ITrackMotion"/>); what it does reaches the game as an ordinary finger. A
+/// game without screens starts and revives on a tap anywhere, so there it taps the middle of the screen.</remarks>
 public sealed class AutoPlayer : IInputSource
 {
+    /// <summary>The buttons pressed between runs, first choice first: a video watched to its end, a revive when one
+    /// is offered, the score collected, else the way on. No screen offers two of them at once except in this order.</summary>
+    private static readonly string[] CollectFirst =
+    [
+        ScreenButtonNames.FinishVideo, ScreenButtonNames.Revive, ScreenButtonNames.Collect, ScreenButtonNames.Continue, ScreenButtonNames.Retry,
+        ScreenButtonNames.NoThanks, ScreenButtonNames.Play,
+    ];
+
+    /// <summary>The same with the multiplier gauge, offered only with a rewarded video, before the plain collect.</summary>
+    private static readonly string[] MultiplyFirst =
+    [
+        ScreenButtonNames.FinishVideo, ScreenButtonNames.Revive, ScreenButtonNames.Multiply, ScreenButtonNames.Collect, ScreenButtonNames.Continue,
+        ScreenButtonNames.Retry, ScreenButtonNames.NoThanks, ScreenButtonNames.Play,
+    ];
+
     private const int LaneCount = 25;
     private const float LaneMargin = 0.05f;
     private const float Horizon = 16f;
@@ -28,6 +45,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly World _world;
     private readonly CoreController _core;
     private readonly IInputSource? _inner;
+    private readonly ScreenFinger _screens;
     private readonly float[] _laneScores = new float[LaneCount];
     private readonly List<ITrackFeature> _found = [];
     private readonly List<ITrackFeature> _toReach = [];
@@ -40,15 +58,22 @@ public sealed class AutoPlayer : IInputSource
     private float _downOffset;
     private float _commanded;
 
-    public AutoPlayer(World world, CoreController core, IInputSource? inner = null)
+    /// <param name="multiplyWhenOffered">Whether a won level's score goes to the multiplier gauge when the victory
+    /// screen offers it, rather than being collected as it is.</param>
+    public AutoPlayer(World world, CoreController core, IInputSource? inner = null, bool multiplyWhenOffered = false)
     {
         _world = world;
         _core = core;
         _inner = inner;
+        _screens = new ScreenFinger(world);
+        MultiplyWhenOffered = multiplyWhenOffered;
     }
 
     /// <summary>The lateral offset the player aims at now, in the running object's frame.</summary>
     public float DesiredX { get; private set; }
+
+    /// <summary>Whether a won level's score goes to the multiplier gauge (and its rewarded video) when offered.</summary>
+    public bool MultiplyWhenOffered { get; set; }
 
     public void Poll(InputFrame frame)
     {
@@ -57,16 +82,44 @@ public sealed class AutoPlayer : IInputSource
         GameStateType? state = _core.GameStateMachine.CurrentState;
         if (state is null || ReferenceEquals(state, _core.GS_WON))
         {
-            Release(frame);
+            BetweenRuns(frame, tapsAnywhere: false);
         }
         else if (ReferenceEquals(state, _core.GS_WARMUP) || ReferenceEquals(state, _core.GS_GAME_OVER))
         {
-            Tap(frame);
+            BetweenRuns(frame, tapsAnywhere: true);
         }
-        else if (_core.CurrentPlayer is { IsAlive: true, Started: true } player && player.movePlayer?.swerveInput is { } swerve)
+        else if (_core.CurrentPlayer is { IsAlive: true, Started: true } player && player.movePlayer?.swerveInput is { } swerve &&
+                 !_screens.Withdraw(frame))
         {
             Steer(frame, player, swerve);
         }
+    }
+
+    /// <summary>Lifts the steering finger, then answers the screens through their buttons; a game without screens is
+    /// answered by a tap anywhere when <paramref name="tapsAnywhere"/> (it waits to start or to revive).</summary>
+    private void BetweenRuns(InputFrame frame, bool tapsAnywhere)
+    {
+        if (!_screens.HasScreens())
+        {
+            if (tapsAnywhere)
+            {
+                Tap(frame);
+            }
+            else
+            {
+                Release(frame);
+            }
+
+            return;
+        }
+
+        if (_fingerDown)
+        {
+            Release(frame);
+            return;
+        }
+
+        _screens.Poll(frame, MultiplyWhenOffered ? MultiplyFirst : CollectFirst);
     }
 
     private void Tap(InputFrame frame)

@@ -13,6 +13,7 @@ public static class ContentFiles
     public const string Rating = "definitions/rating.json";
     public const string PlaceholderAds = "definitions/placeholder_ads.json";
     public const string Interface = "definitions/interface.json";
+    public const string Debug = "definitions/debug.json";
     public const string SectionsFolder = "sections";
 
     /// <summary>How the name of every design file ends.</summary>

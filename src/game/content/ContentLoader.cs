@@ -73,6 +73,7 @@ public static class ContentLoader
         EffectsFileData effectsFile = JsonContentReader.Read<EffectsFileData>(content, ContentFiles.Effects);
         InterfaceStyle interfaceStyle = JsonContentReader.Read<InterfaceStyle>(content, ContentFiles.Interface);
         InterfaceValidator.Validate(interfaceStyle);
+        DebugSettings debug = DebugValidator.Parse(JsonContentReader.Read<DebugFileData>(content, ContentFiles.Debug));
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
@@ -95,6 +96,7 @@ public static class ContentLoader
         {
             CameraShake = VibrationValidator.Parse(vibration),
             Interface = interfaceStyle,
+            Debug = debug,
         };
     }
 

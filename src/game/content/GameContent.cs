@@ -15,4 +15,7 @@ public sealed record GameContent(
 
     /// <summary>The look every screen shares; content built by hand for a test may leave it out.</summary>
     public InterfaceStyle? Interface { get; init; }
+
+    /// <summary>The testers' overlay settings; the overlay's built-in word unless the content gives one.</summary>
+    public DebugSettings Debug { get; init; } = DebugSettings.Default;
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Interface.Controls;
 
 namespace Velto.Toolkit.UI;
 
@@ -30,6 +31,10 @@ public partial class UIMenuBase : Behaviour, IAnimationEventReceiver
     [SerializeField]
     protected bool hideOnBack;
 
+    /// <summary>Optional; the control that Enter, Space and a gamepad's confirm button press while this menu is on top
+    /// and none of its buttons or toggles is selected (see <see cref="UIMenusController"/>).</summary>
+    public Selectable? defaultSelectable;
+
     /// <summary>Raised by <see cref="Show"/> with the name of the menu's object.</summary>
     [NonSerialized]
     public readonly UIMenuEvent onShow = new();
@@ -45,11 +50,16 @@ public partial class UIMenuBase : Behaviour, IAnimationEventReceiver
     /// <summary>The controller that owns the menu; set by the controller at its creation.</summary>
     protected UIMenusController? menuController;
 
+    /// <summary>True from <see cref="Show"/> until the next <see cref="Hide"/>; already false while a hide motion plays.</summary>
+    /// <remarks>What a player reads from a screen that is on its way out: its controls are no longer meant to be used.</remarks>
+    public bool IsShown { get; private set; }
+
     /// <summary>Makes the menu visible, fires its show trigger, raises <see cref="onShow"/> and pushes it on the back-key stack.</summary>
     /// <remarks>A menu shown twice without a hide is on the stack twice.</remarks>
     public virtual void Show()
     {
         StopHideWatch();
+        IsShown = true;
         SceneObject.SetActive(true);
         if (toEnableOnShow is { IsAlive: true } extra)
         {
@@ -69,6 +79,7 @@ public partial class UIMenuBase : Behaviour, IAnimationEventReceiver
     /// <summary>Raises <see cref="onHide"/>, leaves the back-key stack, and fires the hide trigger or, without one, deactivates at once.</summary>
     public virtual void Hide()
     {
+        IsShown = false;
         onHide.Invoke(SceneObject.Name);
         menuController?.PopPopup(this);
         ResetTrigger(ShowTrigger);

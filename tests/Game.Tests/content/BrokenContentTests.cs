@@ -44,6 +44,7 @@ public sealed class BrokenContentTests
     [InlineData("definitions/interface.json", "\"hud\": 64,", "\"hud\": 4,", "definitions/interface.json: fonts.hud", "must be from 12 to 240 points")]
     [InlineData("definitions/interface.json", "\"popup\": { \"x\": 900, \"y\": 720 }", "\"popup\": { \"x\": 900 }", "definitions/interface.json: $.sizes.popup", "needs both x and y")]
     [InlineData("definitions/interface.json", "\"hideSeconds\": 0.2,", "", "definitions/interface.json: $", "hideSeconds")]
+    [InlineData("definitions/interface.json", "\"currentSectionScale\": 1.25,", "\"currentSectionScale\": 9,", "definitions/interface.json: hud.currentSectionScale", "must be from 0.5 to 3 times")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
         _copy.Replace(file, find, replace);

@@ -34,9 +34,11 @@ public class UIMenuBaseTests
         scene.Start();
         menu.Show();
         scene.Run(4);
+        Assert.True(menu.IsShown);
 
         menu.Hide();
         Assert.True(menu.SceneObject.ActiveSelf);
+        Assert.False(menu.IsShown);
         scene.Run(2);
         Assert.True(menu.SceneObject.ActiveSelf);
         scene.Run(2);

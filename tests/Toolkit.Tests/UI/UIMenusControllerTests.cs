@@ -213,4 +213,27 @@ public class UIMenusControllerTests
         Assert.False(a.SceneObject.ActiveSelf);
         Assert.False(b.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(GamepadButton.FaceRight, true)]
+    [InlineData(GamepadButton.Select, true)]
+    [InlineData(GamepadButton.FaceDown, false)]
+    public void The_gamepad_back_buttons_are_the_back_key(GamepadButton button, bool closes)
+    {
+        var scene = new MenuFixture();
+        TestMenu main = scene.Menu("Main", takesBack: false);
+        TestMenu settings = scene.Menu("Settings", takesBack: true);
+        scene.Start(main);
+        settings.Show();
+        scene.Input.ConnectGamepad();
+
+        scene.Input.PressGamepadButton(button);
+        scene.Run(2);
+        Assert.True(settings.SceneObject.ActiveSelf);
+        scene.Input.ReleaseGamepadButton(button);
+        scene.Run();
+
+        Assert.Equal(!closes, settings.SceneObject.ActiveSelf);
+        Assert.True(main.SceneObject.ActiveSelf);
+    }
 }

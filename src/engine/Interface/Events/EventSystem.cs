@@ -120,6 +120,16 @@ public sealed class EventSystem : Behaviour
         }
     }
 
+    /// <summary>Presses <paramref name="target"/> as a tap on it would: pointer down, up and click to its own handlers.</summary>
+    /// <remarks>For keys and pads that press a control, so the control's handlers (and their sounds) run just as for a
+    /// tap. The pointer, the hover and the selection stay as they are; a throwing handler is logged, not fatal.</remarks>
+    public void PressObject(SceneObject target)
+    {
+        Send(target, Down);
+        Send(target, Up);
+        Send(target, Click);
+    }
+
     protected override void OnEnable()
     {
         InterfaceContext context = World.Interface;

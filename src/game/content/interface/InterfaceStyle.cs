@@ -13,4 +13,10 @@ public sealed record InterfaceStyle
     public required VictoryStyle Victory { get; init; }
 
     public required GameOverStyle GameOver { get; init; }
+
+    /// <summary>The testers' overlay.</summary>
+    public required DebugOverlayStyle Debug { get; init; }
+
+    /// <summary>The heads-up display: the coin pill, the flying coins, the section row, the hand.</summary>
+    public required InterfaceHud Hud { get; init; }
 }

@@ -41,6 +41,8 @@ internal static class InterfaceValidator
         DesignChecks.InRange(File, "motion.slide", motion.Slide, CanvasSpacing);
         DesignChecks.InRange(File, "motion.popupStartScale", motion.PopupStartScale, Share);
         EndScreensValidator.Validate(style.Victory, style.GameOver);
+        DebugOverlayValidator.Validate(style.Debug, s);
+        InterfaceHudValidator.Validate(style.Hud);
     }
 
     private static void Size(string entry, Vector2 size)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
@@ -102,5 +103,23 @@ public sealed class PointerEventTests
 
         Assert.Empty(ui.Capture.Messages(LogLevel.Error));
         Assert.Null(ui.Events!.CurrentSelectedObject);
+    }
+
+    [Fact]
+    public void Pressing_an_object_sends_it_the_events_of_a_tap_and_leaves_pointer_and_selection_alone()
+    {
+        (InterfaceFixture ui, List<string> log) = PanelWithIcon();
+        Button other = ui.Element<Button>("Other", 150f, 0f, 40f, 40f);
+        other.SceneObject.AddComponent<Image>();
+        ui.Events!.SetSelectedObject(other.SceneObject);
+        ui.Input.MousePosition = new Vector2(180f, 90f);
+        ui.Step();
+        SceneObject icon = ui.CanvasObject.Transform.Find("Panel/Icon")!.SceneObject;
+
+        ui.Events.PressObject(icon);
+
+        Assert.Equal(["Icon:down", "Icon:up", "Icon:click"], log);
+        Assert.Same(other.SceneObject, ui.Events.CurrentSelectedObject);
+        Assert.False(ui.Events.Pointer.IsPressed);
     }
 }
