@@ -8,7 +8,12 @@ internal sealed class ScreensBrolt : IBrolt
 {
     private readonly List<Action<bool>> _gdprQuestions = [];
 
+    private readonly List<Action> _interstitials = [];
+
     public List<string> Calls { get; } = [];
+
+    /// <summary>When set, interstitials play until <see cref="FinishInterstitials"/>.</summary>
+    public bool HoldInterstitials { get; set; }
 
     public string[] GetAbTests() => ["Control"];
 
@@ -23,7 +28,25 @@ internal sealed class ScreensBrolt : IBrolt
     public void ShowInterstitial(Action? onComplete)
     {
         Calls.Add(nameof(ShowInterstitial));
-        onComplete?.Invoke();
+        if (HoldInterstitials)
+        {
+            _interstitials.Add(onComplete ?? (() => { }));
+        }
+        else
+        {
+            onComplete?.Invoke();
+        }
+    }
+
+    /// <summary>Ends every interstitial held so far.</summary>
+    public void FinishInterstitials()
+    {
+        Action[] playing = [.. _interstitials];
+        _interstitials.Clear();
+        foreach (Action done in playing)
+        {
+            done();
+        }
     }
 
     public void OnGameStarted(string levelNumber) => Calls.Add(nameof(OnGameStarted));

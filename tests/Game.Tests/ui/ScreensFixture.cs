@@ -103,14 +103,19 @@ internal sealed class ScreensFixture
     /// <summary>Taps the centre of the shown object called <paramref name="name"/> (a button or a switch).</summary>
     public void Press(string name)
     {
-        SceneObject target = World.FindAll<RectTransform>(includeInactive: false)
-            .Select(r => r.SceneObject)
-            .Single(o => o.Name == name && o.ActiveInHierarchy);
-        Vector2 centre = ((RectTransform)target.Transform).GetScreenRect().Center;
-        Input.TouchDown(0, centre);
+        Input.TouchDown(0, Centre(name));
         Frame();
         Input.TouchUp(0);
         Frame();
+    }
+
+    /// <summary>The screen point at the centre of the shown object called <paramref name="name"/>.</summary>
+    public Vector2 Centre(string name)
+    {
+        SceneObject target = World.FindAll<RectTransform>(includeInactive: false)
+            .Select(r => r.SceneObject)
+            .Single(o => o.Name == name && o.ActiveInHierarchy);
+        return ((RectTransform)target.Transform).GetScreenRect().Center;
     }
 
     /// <summary>Presses and releases the back key.</summary>
