@@ -1,4 +1,5 @@
 using System.Numerics;
+using MatchRunner.Engine.Audio;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
@@ -24,8 +25,10 @@ internal sealed class ScreensFixture
 
     /// <param name="prepare">Runs on the stored record before the interface exists (a stored level, settings).</param>
     /// <param name="configureRoot">Changes the root controller's fields before it wakes.</param>
+    /// <param name="clickSound">Whether the scene has a button-sound controller, playing <see cref="ClickClipName"/>.</param>
     public ScreensFixture(
-        float timeBeforeAppearWin = 0f, Action<SavedData>? prepare = null, Action<UIRootController>? configureRoot = null)
+        float timeBeforeAppearWin = 0f, Action<SavedData>? prepare = null, Action<UIRootController>? configureRoot = null,
+        bool clickSound = true)
     {
         var log = new Log();
         log.AddSink(Sink);
@@ -33,6 +36,7 @@ internal sealed class ScreensFixture
         Files.SeedFile(Path.Join(application.Resources.ContentRoot, VersionUtils.VersionDataPath + ".json"), AppFixture.VersionJson);
         World = new World(log, application);
         World.Input.Source = Input;
+        AudioSystem.Of(World).Backend = Audio;
         World.Interface.Screen.SetSize((int)ScreenSize.X, (int)ScreenSize.Y);
         var defs = new TestDefs();
         defs.Catalogue(1, 1, 2, 2, 3, 3);
@@ -50,11 +54,24 @@ internal sealed class ScreensFixture
         App.Services.Bridge.Source = Brolt;
         prepare?.Invoke(App.SavedData.SavedData);
         World.CreateObject("EventSystem").AddComponent<EventSystem>();
+        if (clickSound)
+        {
+            ButtonSoundsController sounds = World.CreateObject("Button Sounds").AddComponent<ButtonSoundsController>();
+            sounds.clickSound = new SFX { clip = ProceduralAudio.Tone(ClickClipName, 880f, 0.5f) };
+        }
+
         Root = TestScreens.Build(World, App.App, timeBeforeAppearWin, configureRoot);
         Frame();
     }
 
+    public const string ClickClipName = "click";
+
     public MemoryFileSystem Files { get; } = new();
+
+    public RecordingAudioBackend Audio { get; } = new();
+
+    /// <summary>Click sounds started so far.</summary>
+    public int Clicks => Audio.Calls.Count(c => c.StartsWith("Play ", StringComparison.Ordinal) && c.EndsWith(" " + ClickClipName, StringComparison.Ordinal));
 
     public CaptureLogSink Sink { get; } = new();
 
@@ -100,13 +117,14 @@ internal sealed class ScreensFixture
     /// <summary>Steps enough frames for every show and hide motion to end.</summary>
     public void Settle() => Frames(60);
 
-    /// <summary>Taps the centre of the shown object called <paramref name="name"/> (a button or a switch).</summary>
+    /// <summary>Taps the centre of the shown object called <paramref name="name"/> (a button or a switch), then steps one
+    /// more frame, in which the sounds the tap started begin.</summary>
     public void Press(string name)
     {
         Input.TouchDown(0, Centre(name));
         Frame();
         Input.TouchUp(0);
-        Frame();
+        Frames(2);
     }
 
     /// <summary>The screen point at the centre of the shown object called <paramref name="name"/>.</summary>
