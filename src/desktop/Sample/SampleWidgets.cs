@@ -13,58 +13,28 @@ namespace MatchRunner.Desktop.Sample;
 /// <summary>The pieces the sample screen is made of: placed rectangles, pictures, localized labels, buttons and switches.</summary>
 internal static class SampleWidgets
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
     /// <summary>A rectangle of <paramref name="size"/> centred at <paramref name="centre"/> of a parent that covers the
     /// reference canvas, anchored there so it keeps its place on any screen.</summary>
-    public static RectTransform OnCanvas(Transform parent, string name, Vector2 centre, Vector2 size)
-    {
-        RectTransform rect = Element(parent, name, size);
-        Vector2 anchor = centre / SampleLayout.Reference;
-        rect.SetAnchors(anchor, anchor);
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
+    public static RectTransform OnCanvas(Transform parent, string name, Vector2 centre, Vector2 size) =>
+        UIWidgets.Anchored(parent, name, centre / SampleLayout.Reference, size);
 
     /// <summary>A rectangle of <paramref name="size"/> centred <paramref name="offset"/> away from its parent's centre.</summary>
-    public static RectTransform Inside(Transform parent, string name, Vector2 offset, Vector2 size)
-    {
-        RectTransform rect = Element(parent, name, size);
-        rect.SetAnchors(Middle, Middle);
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
+    public static RectTransform Inside(Transform parent, string name, Vector2 offset, Vector2 size) =>
+        UIWidgets.Inside(parent, name, offset, size);
 
     /// <summary>A rectangle covering its parent.</summary>
-    public static RectTransform Covering(Transform parent, string name)
-    {
-        RectTransform rect = Element(parent, name, Vector2.Zero);
-        rect.Stretch();
-        return rect;
-    }
+    public static RectTransform Covering(Transform parent, string name) => UIWidgets.Covering(parent, name);
 
     /// <summary>A flat picture over <paramref name="rect"/>; only pictures that are told to catch touches do.</summary>
-    public static Image Picture(RectTransform rect, Color color, SpriteShape shape, bool catchesTouches = false)
-    {
-        Image image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = new Sprite(rect.Name, shape: shape, size: rect.SizeDelta);
-        image.RaycastTarget = catchesTouches;
-        return image;
-    }
+    public static Image Picture(RectTransform rect, Color color, SpriteShape shape, bool catchesTouches = false) =>
+        UIWidgets.Picture(rect, color, shape, catchesTouches);
 
     /// <summary>A text over its whole parent that shrinks to fit long translations rather than spill out.</summary>
     public static Text Label(Transform parent, string name, int fontSize, Color color, TextAnchor alignment, bool bold = true) =>
-        InterfaceParts.FittedLabel(parent.World!, parent, name, fontSize, color, alignment, bold);
+        UIWidgets.FittedLabel(parent, name, fontSize, color, alignment, bold);
 
     /// <summary>Makes <paramref name="text"/> show the current table's text for <paramref name="key"/>.</summary>
-    public static LocalizedText Localize(Text text, string key)
-    {
-        text.SceneObject.AddComponent<TextWrapper>();
-        LocalizedText label = text.SceneObject.AddComponent<LocalizedText>();
-        label.key = key;
-        return label;
-    }
+    public static LocalizedText Localize(Text text, string key) => UIWidgets.Localize(text, key);
 
     /// <summary>Makes <paramref name="text"/> show the current table's format for <paramref name="key"/> filled with <paramref name="value"/>.</summary>
     public static LocalizedFormatLabel LocalizeFormat(Text text, string key, object? value)
@@ -114,11 +84,4 @@ internal static class SampleWidgets
         return toggle;
     }
 
-    private static RectTransform Element(Transform parent, string name, Vector2 size)
-    {
-        SceneObject element = parent.SceneObject.World!.CreateObject(name, RectTransform.Factory, parent);
-        var rect = (RectTransform)element.Transform;
-        rect.SizeDelta = size;
-        return rect;
-    }
 }

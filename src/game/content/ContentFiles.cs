@@ -12,6 +12,7 @@ public static class ContentFiles
     public const string Effects = "definitions/effects.json";
     public const string Rating = "definitions/rating.json";
     public const string PlaceholderAds = "definitions/placeholder_ads.json";
+    public const string Interface = "definitions/interface.json";
     public const string SectionsFolder = "sections";
 
     /// <summary>How the name of every design file ends.</summary>

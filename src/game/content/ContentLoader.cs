@@ -71,6 +71,8 @@ public static class ContentLoader
         VibrationValidator.Validate(vibration);
         AudioFileData audioFile = JsonContentReader.Read<AudioFileData>(content, ContentFiles.Audio);
         EffectsFileData effectsFile = JsonContentReader.Read<EffectsFileData>(content, ContentFiles.Effects);
+        InterfaceStyle interfaceStyle = JsonContentReader.Read<InterfaceStyle>(content, ContentFiles.Interface);
+        InterfaceValidator.Validate(interfaceStyle);
 
         CoreDefValidator.Validate(core);
         PlayerValidator.Validate(player);
@@ -92,6 +94,7 @@ public static class ContentLoader
         return new GameContent(def, style, sections, ServicesContentLoader.Load(content), ParseAudio(audioFile), effects)
         {
             CameraShake = VibrationValidator.Parse(vibration),
+            Interface = interfaceStyle,
         };
     }
 

@@ -128,4 +128,11 @@ internal static class DesignLimits
     public static readonly DesignRange ClipPeak = new(0, 0.9, "of full scale");
     public static readonly DesignRange MusicCrossFade = new(0, 10, Seconds);
     public const int MaxMusicCues = 12;
+
+    // Interface, on the reference canvas.
+    public static readonly DesignRange FontSize = new(12, 240, "points");
+    public static readonly DesignRange CanvasLength = new(1, 4000, "canvas pixels");
+    public static readonly DesignRange CanvasSpacing = new(0, 400, "canvas pixels");
+    public static readonly DesignRange Share = new(0, 1, "");
+    public static readonly DesignRange InterfaceMotionLength = new(0, 3, Seconds);
 }

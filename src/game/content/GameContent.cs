@@ -12,4 +12,7 @@ public sealed record GameContent(
 {
     /// <summary>How vibration pulses show on the camera; still unless the content gives a shake.</summary>
     public CameraShakeStyle CameraShake { get; init; } = CameraShakeStyle.Still;
+
+    /// <summary>The look every screen shares; content built by hand for a test may leave it out.</summary>
+    public InterfaceStyle? Interface { get; init; }
 }

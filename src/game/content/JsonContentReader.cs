@@ -13,6 +13,7 @@ internal static class JsonContentReader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         AllowDuplicateProperties = false,
+        Converters = { new ColorJsonConverter(), new Vector2JsonConverter() },
     };
 
     /// <summary>Reads <paramref name="relativePath"/> through <paramref name="content"/>, which refuses any path out of the content folder.</summary>

@@ -63,8 +63,8 @@ public static class PlaceholderAdsBuilder
         panel.canSkip = design.CanSkip;
 
         Transform screen = Shape(world, panelObject.Transform, "Screen", new Vector2(0.5f, 0.57f), new Vector2(940f, 560f), ScreenColor).Transform;
-        Label(world, InterfaceParts.Box(world, screen, "Title", new Vector2(0.5f, 0.68f), new Vector2(880f, 150f)), titleKey, 88, Color.White);
-        Label(world, InterfaceParts.Box(world, screen, "Notice", new Vector2(0.5f, 0.3f), new Vector2(860f, 110f)), NoticeKey, 46, NoticeColor);
+        Label(world, UIWidgets.Anchored(screen, "Title", new Vector2(0.5f, 0.68f), new Vector2(880f, 150f)), titleKey, 88, Color.White);
+        Label(world, UIWidgets.Anchored(screen, "Notice", new Vector2(0.5f, 0.3f), new Vector2(860f, 110f)), NoticeKey, 46, NoticeColor);
 
         Transform gauge = Shape(world, panelObject.Transform, "Gauge", new Vector2(0.5f, 0.375f), new Vector2(840f, 44f), GaugeBackColor).Transform;
         Image fill = Shape(world, gauge, "Fill", new Vector2(0.5f, 0.5f), new Vector2(840f, 44f), GaugeColor);
@@ -99,7 +99,7 @@ public static class PlaceholderAdsBuilder
 
     private static Image Shape(World world, Transform parent, string name, Vector2 anchor, Vector2 size, Color color)
     {
-        Transform box = InterfaceParts.Box(world, parent, name, anchor, size);
+        Transform box = UIWidgets.Anchored(parent, name, anchor, size);
         Image image = box.SceneObject.AddComponent<Image>();
         image.Color = color;
         image.Sprite = new Sprite(name, shape: SpriteShape.RoundedRectangle, size: size);
@@ -109,7 +109,7 @@ public static class PlaceholderAdsBuilder
 
     private static void Label(World world, Transform parent, string key, int size, Color color)
     {
-        SceneObject label = InterfaceParts.FittedLabel(world, parent, key, size, color).SceneObject;
+        SceneObject label = UIWidgets.FittedLabel(parent, key, size, color).SceneObject;
         label.AddComponent<TextWrapper>();
         label.AddComponent<LocalizedText>().key = key;
     }

@@ -23,20 +23,20 @@ public static class RunBannerBuilder
         banner.core = core;
         banner.flow = flow;
         banner.saves = saves;
-        banner.level = InterfaceParts.FittedLabel(
-            world, InterfaceParts.Box(world, canvas, "Level", new Vector2(0.5f, 0.95f), new Vector2(600f, 110f)), "Level", 64, TextColor);
-        banner.score = InterfaceParts.FittedLabel(
-            world, InterfaceParts.Box(world, canvas, "Score", new Vector2(0.88f, 0.95f), new Vector2(220f, 110f)), "Score", 60, TextColor);
+        banner.level = UIWidgets.FittedLabel(
+            UIWidgets.Anchored(canvas, "Level", new Vector2(0.5f, 0.95f), new Vector2(600f, 110f)), "Level", 64, TextColor);
+        banner.score = UIWidgets.FittedLabel(
+            UIWidgets.Anchored(canvas, "Score", new Vector2(0.88f, 0.95f), new Vector2(220f, 110f)), "Score", 60, TextColor);
         Image back = Panel(world, canvas, "Message Back", new Vector2(0.5f, 0.8f), new Vector2(900f, 300f));
         banner.messageBack = back;
-        banner.message = InterfaceParts.FittedLabel(
-            world, InterfaceParts.Box(world, back.Transform, "Message", new Vector2(0.5f, 0.68f), new Vector2(880f, 150f)), "Message", 92, TextColor);
-        banner.percent = InterfaceParts.FittedLabel(
-            world, InterfaceParts.Box(world, back.Transform, "Percent", new Vector2(0.5f, 0.27f), new Vector2(880f, 130f)), "Percent", 84, TextColor);
+        banner.message = UIWidgets.FittedLabel(
+            UIWidgets.Anchored(back.Transform, "Message", new Vector2(0.5f, 0.68f), new Vector2(880f, 150f)), "Message", 92, TextColor);
+        banner.percent = UIWidgets.FittedLabel(
+            UIWidgets.Anchored(back.Transform, "Percent", new Vector2(0.5f, 0.27f), new Vector2(880f, 130f)), "Percent", 84, TextColor);
         banner.percent.Color = MatchColor;
         Image noticeBack = Panel(world, canvas, "Notice Back", new Vector2(0.5f, 0.1f), new Vector2(1000f, 120f));
-        banner.notice = InterfaceParts.FittedLabel(
-            world, InterfaceParts.Box(world, noticeBack.Transform, "Notice", new Vector2(0.5f, 0.5f), new Vector2(980f, 110f)), "Notice", 52, TextColor);
+        banner.notice = UIWidgets.FittedLabel(
+            UIWidgets.Anchored(noticeBack.Transform, "Notice", new Vector2(0.5f, 0.5f), new Vector2(980f, 110f)), "Notice", 52, TextColor);
         banner.notice.Color = NoticeColor;
         banner.noticeBack = noticeBack;
         noticeBack.SceneObject.SetActive(false);
@@ -47,7 +47,7 @@ public static class RunBannerBuilder
 
     private static Image Panel(World world, Transform parent, string name, Vector2 anchor, Vector2 size)
     {
-        Transform box = InterfaceParts.Box(world, parent, name, anchor, size);
+        Transform box = UIWidgets.Anchored(parent, name, anchor, size);
         Image image = box.SceneObject.AddComponent<Image>();
         image.Color = BackColor;
         image.Sprite = new Sprite(name, shape: SpriteShape.RoundedRectangle, size: size);

@@ -40,6 +40,10 @@ public sealed class BrokenContentTests
     [InlineData("definitions/audio.json", "\"clip\": \"turn_swish\"", "\"clip\": \"turn_swoosh\"", "definitions/audio.json: moments[1].clip", "unknown sound 'turn_swoosh'")]
     [InlineData("definitions/effects.json", "\"sound\": \"coin_blip\"", "\"sound\": \"coin_bleep\"", "definitions/effects.json: coin.sound", "unknown sound 'coin_bleep'")]
     [InlineData("definitions/effects.json", "\"sound\": \"gate_whoosh\"", "\"sound\": \"music_menu\"", "definitions/effects.json: gate.sound", "is a music piece")]
+    [InlineData("definitions/interface.json", "\"pill\": \"#21164ac7\"", "\"pill\": \"navy\"", "definitions/interface.json: $.palette.pill", "expected a colour")]
+    [InlineData("definitions/interface.json", "\"hud\": 64,", "\"hud\": 4,", "definitions/interface.json: fonts.hud", "must be from 12 to 240 points")]
+    [InlineData("definitions/interface.json", "\"popup\": { \"x\": 900, \"y\": 720 }", "\"popup\": { \"x\": 900 }", "definitions/interface.json: $.sizes.popup", "needs both x and y")]
+    [InlineData("definitions/interface.json", "\"hideSeconds\": 0.2,", "", "definitions/interface.json: $", "hideSeconds")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
         _copy.Replace(file, find, replace);

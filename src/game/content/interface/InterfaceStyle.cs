@@ -1,0 +1,12 @@
+/// <summary>The one look every screen shares: its colours, font sizes, sizes and motions, from the interface file.</summary>
+/// <remarks>Each screen that needs more than the shared entries adds a section of its own here and in the file.</remarks>
+public sealed record InterfaceStyle
+{
+    public required InterfacePalette Palette { get; init; }
+
+    public required InterfaceFonts Fonts { get; init; }
+
+    public required InterfaceSizes Sizes { get; init; }
+
+    public required InterfaceMotion Motion { get; init; }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using static DesignLimits;
+
+/// <summary>Checks the interface file: every font size readable, every size on the canvas, every motion short.</summary>
+internal static class InterfaceValidator
+{
+    private const string File = ContentFiles.Interface;
+
+    /// <exception cref="ContentException">The first problem found.</exception>
+    public static void Validate(InterfaceStyle style)
+    {
+        InterfaceFonts fonts = style.Fonts;
+        (string Entry, int Size)[] sizes =
+        [
+            ("title", fonts.Title), ("heading", fonts.Heading), ("body", fonts.Body), ("number", fonts.Number), ("hud", fonts.Hud),
+            ("small", fonts.Small), ("button", fonts.Button), ("smallButton", fonts.SmallButton),
+        ];
+        foreach ((string entry, int size) in sizes)
+        {
+            DesignChecks.InRange(File, "fonts." + entry, size, FontSize);
+        }
+
+        InterfaceSizes s = style.Sizes;
+        Size("sizes.reference", s.Reference);
+        DesignChecks.InRange(File, "sizes.matchWidthOrHeight", s.MatchWidthOrHeight, Share);
+        DesignChecks.InRange(File, "sizes.margin", s.Margin, CanvasSpacing);
+        DesignChecks.InRange(File, "sizes.gap", s.Gap, CanvasSpacing);
+        Size("sizes.bigButton", s.BigButton);
+        Size("sizes.button", s.Button);
+        Size("sizes.iconButton", s.IconButton);
+        Size("sizes.popup", s.Popup);
+        DesignChecks.InRange(File, "sizes.pillHeight", s.PillHeight, CanvasLength);
+        DesignChecks.InRange(File, "sizes.rowHeight", s.RowHeight, CanvasLength);
+        Size("sizes.switch", s.Switch);
+        DesignChecks.InRange(File, "sizes.switchKnob", s.SwitchKnob, CanvasLength);
+        DesignChecks.InRange(File, "sizes.labelInset", s.LabelInset, Share);
+
+        InterfaceMotion motion = style.Motion;
+        DesignChecks.InRange(File, "motion.showSeconds", motion.ShowSeconds, InterfaceMotionLength);
+        DesignChecks.InRange(File, "motion.hideSeconds", motion.HideSeconds, InterfaceMotionLength);
+        DesignChecks.InRange(File, "motion.slide", motion.Slide, CanvasSpacing);
+        DesignChecks.InRange(File, "motion.popupStartScale", motion.PopupStartScale, Share);
+    }
+
+    private static void Size(string entry, Vector2 size)
+    {
+        DesignChecks.InRange(File, entry + ".x", size.X, CanvasLength);
+        DesignChecks.InRange(File, entry + ".y", size.Y, CanvasLength);
+    }
+}
