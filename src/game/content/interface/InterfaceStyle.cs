@@ -9,4 +9,7 @@ public sealed record InterfaceStyle
     public required InterfaceSizes Sizes { get; init; }
 
     public required InterfaceMotion Motion { get; init; }
+
+    /// <summary>The main menu, its popups and the in-game display.</summary>
+    public required InterfaceMenus Menus { get; init; }
 }

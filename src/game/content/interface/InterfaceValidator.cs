@@ -40,6 +40,7 @@ internal static class InterfaceValidator
         DesignChecks.InRange(File, "motion.hideSeconds", motion.HideSeconds, InterfaceMotionLength);
         DesignChecks.InRange(File, "motion.slide", motion.Slide, CanvasSpacing);
         DesignChecks.InRange(File, "motion.popupStartScale", motion.PopupStartScale, Share);
+        InterfaceMenusValidator.Validate(style.Menus);
     }
 
     private static void Size(string entry, Vector2 size)
