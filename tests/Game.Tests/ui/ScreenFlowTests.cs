@@ -63,6 +63,7 @@ public sealed class ScreenFlowTests
         Assert.Equal(["Main Menu"], run.Shown);
 
         run.Press("Play Button");
+        run.Settle();
 
         Assert.Equal(["Core Game"], run.Shown);
     }
@@ -80,7 +81,7 @@ public sealed class ScreenFlowTests
         run.Core.Win(100);
         run.Frames(frames);
 
-        Assert.Equal(victoryShown ? ["Victory"] : [], run.Shown);
+        Assert.Equal(victoryShown ? ["Victory"] : [], run.Open);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ internal sealed class ScreensFixture
     public const float FrameSeconds = 1f / 60f;
     public static readonly Vector2 ScreenSize = new(1080f, 1920f);
 
+    /// <summary>The size the section markers' row is made with, as its own builder would.</summary>
+    public static readonly Vector2 SectionsRowSize = new(900f, 100f);
+
     /// <param name="prepare">Runs on the stored record before the interface exists (a stored level, settings).</param>
     /// <param name="configureRoot">Changes the root controller's fields before it wakes.</param>
     /// <param name="clickSound">Whether the scene has a button-sound controller, playing <see cref="ClickClipName"/>.</param>
@@ -34,6 +37,8 @@ internal sealed class ScreensFixture
         log.AddSink(Sink);
         var application = new AppEnvironment(log, fileSystem: Files) { PersistentDataPath = DataFolder };
         Files.SeedFile(Path.Join(application.Resources.ContentRoot, VersionUtils.VersionDataPath + ".json"), AppFixture.VersionJson);
+        Files.SeedCopy(new PhysicalFileSystem(), Path.Join(Resources.DefaultContentRoot, LocalesFolder), Path.Join(application.Resources.ContentRoot, LocalesFolder));
+        application.SystemLanguage = SystemLanguage.English;
         World = new World(log, application);
         World.Input.Source = Input;
         AudioSystem.Of(World).Backend = Audio;
@@ -54,17 +59,25 @@ internal sealed class ScreensFixture
         App.Services.Bridge.Source = Brolt;
         prepare?.Invoke(App.SavedData.SavedData);
         World.CreateObject("EventSystem").AddComponent<EventSystem>();
+        LocalizationSceneBuilder.Build(World, Scene.Root.Transform);
         if (clickSound)
         {
             ButtonSoundsController sounds = World.CreateObject("Button Sounds").AddComponent<ButtonSoundsController>();
             sounds.clickSound = new SFX { clip = ProceduralAudio.Tone(ClickClipName, 880f, 0.5f) };
         }
 
-        Root = TestScreens.Build(World, App.App, timeBeforeAppearWin, configureRoot);
+        Root = BuildInterface(timeBeforeAppearWin, configureRoot);
         Frame();
     }
 
     public const string ClickClipName = "click";
+
+    private const string LocalesFolder = "locales";
+
+    /// <summary>The shipped design, loaded once: the screens take their look from it.</summary>
+    private static readonly Lazy<GameContent> Shipped = new(() => ContentLoader.LoadShipped().Content!);
+
+    private readonly List<UIMenu> _open = [];
 
     public MemoryFileSystem Files { get; } = new();
 
@@ -101,7 +114,12 @@ internal sealed class ScreensFixture
 
     public UIMenusController Menus => Root.GetComponent<UIMenusController>()!;
 
-    /// <summary>Every screen and popup of the root whose object is on, in hierarchy order.</summary>
+    /// <summary>Every screen and popup shown since it was last hidden, in hierarchy order: what the last events brought up,
+    /// whether or not its motion has ended.</summary>
+    public IReadOnlyList<string> Open => [.. Menus.AllSubMenus.Where(m => _open.Contains(m)).Select(m => m.SceneObject.Name)];
+
+    /// <summary>Every screen and popup of the root whose object is on, in hierarchy order; a hidden one stays on until its
+    /// hide motion ends.</summary>
     public IReadOnlyList<string> Shown => [.. Menus.AllSubMenus.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SceneObject.Name)];
 
     public void Frame() => World.Step(FrameSeconds);
@@ -141,6 +159,43 @@ internal sealed class ScreensFixture
     {
         Input.TapKey(KeyCode.Escape);
         Frames(2);
+    }
+
+    /// <summary>Builds the interface root as the game has it: the screens from their builders on the shipped look, the
+    /// heads-up display and a row for the section markers.</summary>
+    private UIRootController BuildInterface(float timeBeforeAppearWin, Action<UIRootController>? configure)
+    {
+        InterfaceStyle style = Shipped.Value.Interface!;
+        var ctx = new ScreenBuildContext(World, style, App.App, Scene.Core, Shipped.Value);
+        SceneObject rootObject = World.CreateObject("Interface", RectTransform.Factory);
+        rootObject.SetActive(false);
+        Canvas canvas = rootObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = style.Sizes.Reference;
+        canvas.MatchWidthOrHeight = style.Sizes.MatchWidthOrHeight;
+        Transform root = rootObject.Transform;
+        UIMenusController menus = rootObject.AddComponent<UIMenusController>();
+        UIRootController flow = rootObject.AddComponent<UIRootController>();
+        flow.appController = App.App;
+        flow.timeBeforeAppearWin = timeBeforeAppearWin;
+
+        flow.mainMenu = UIMainMenuBuilder.Build(ctx, root);
+        RectTransform row = UIWidgets.Anchored(root, "Sections Row", new Vector2(0.5f, 0.5f), SectionsRowSize);
+        flow.coreGame = UICoreGameBuilder.Build(ctx, root, row.SceneObject.AddComponent<UILevelSectionsProgression>());
+        flow.gameOver = UIScreenRoot.Make<UIGameOver>(root, "Game Over", UIMenuAnimations.Screen(style), closesOnBack: false);
+        flow.victory = UIScreenRoot.Make<UIVictory>(root, "Victory", UIMenuAnimations.Screen(style), closesOnBack: false);
+        RectTransform hud = UIWidgets.Covering(root, "HUD");
+        flow.hud = hud.SceneObject.AddComponent<UIHud>();
+        flow.hud.uiCoins = hud.SceneObject.AddComponent<UICoins>();
+        menus.defaultMenu = flow.mainMenu;
+        foreach (UIMenu menu in rootObject.GetComponentsInChildren<UIMenu>(includeInactive: true))
+        {
+            menu.onShow.AddListener(_ => _open.Add(menu));
+            menu.onHide.AddListener(_ => _open.RemoveAll(m => m == menu));
+        }
+
+        configure?.Invoke(flow);
+        rootObject.SetActive(true);
+        return flow;
     }
 
     public bool IsOn(string switchName) =>
