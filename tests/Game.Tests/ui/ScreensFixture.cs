@@ -79,6 +79,9 @@ internal sealed class ScreensFixture
 
     private readonly List<UIMenu> _open = [];
 
+    /// <summary>The shipped look the screens are built with.</summary>
+    public static InterfaceStyle Style => Shipped.Value.Interface!;
+
     public MemoryFileSystem Files { get; } = new();
 
     public RecordingAudioBackend Audio { get; } = new();
@@ -165,7 +168,7 @@ internal sealed class ScreensFixture
     /// heads-up display and a row for the section markers.</summary>
     private UIRootController BuildInterface(float timeBeforeAppearWin, Action<UIRootController>? configure)
     {
-        InterfaceStyle style = Shipped.Value.Interface!;
+        InterfaceStyle style = Style;
         var ctx = new ScreenBuildContext(World, style, App.App, Scene.Core, Shipped.Value);
         SceneObject rootObject = World.CreateObject("Interface", RectTransform.Factory);
         rootObject.SetActive(false);
