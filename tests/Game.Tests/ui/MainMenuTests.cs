@@ -69,6 +69,20 @@ public sealed class MainMenuTests
         Assert.Equal(["Core Game"], run.Shown);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Opening_the_settings_hides_the_cross_promotion_when_the_menu_has_one(bool hasCrossPromo, int hides)
+    {
+        var run = new ScreensFixture();
+        run.MainMenu.hasCrossPromo = hasCrossPromo;
+
+        run.Press("Settings Button");
+
+        Assert.Equal(hides, run.Brolt.Calls.Count(c => c == "HideCrossPromo"));
+        Assert.Contains("Settings", run.Open);
+    }
+
     [Fact]
     public void It_asks_for_the_consent_banner_then_the_advertising_banner_each_time_it_is_shown()
     {
