@@ -9,6 +9,7 @@ internal static class InterfaceValidator
     /// <exception cref="ContentException">The first problem found.</exception>
     public static void Validate(InterfaceStyle style)
     {
+        InterfaceMenusValidator.Validate(style.Menus);
         InterfaceFonts fonts = style.Fonts;
         (string Entry, int Size)[] sizes =
         [
@@ -40,7 +41,6 @@ internal static class InterfaceValidator
         DesignChecks.InRange(File, "motion.hideSeconds", motion.HideSeconds, InterfaceMotionLength);
         DesignChecks.InRange(File, "motion.slide", motion.Slide, CanvasSpacing);
         DesignChecks.InRange(File, "motion.popupStartScale", motion.PopupStartScale, Share);
-        InterfaceMenusValidator.Validate(style.Menus);
     }
 
     private static void Size(string entry, Vector2 size)
