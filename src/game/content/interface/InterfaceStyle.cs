@@ -8,6 +8,9 @@ public sealed record InterfaceStyle
 
     public required InterfaceSizes Sizes { get; init; }
 
+    /// <summary>The main menu, its popups and the in-game display.</summary>
+    public required InterfaceMenus Menus { get; init; }
+
     public required InterfaceMotion Motion { get; init; }
 
     public required VictoryStyle Victory { get; init; }

@@ -9,6 +9,7 @@ internal static class InterfaceValidator
     /// <exception cref="ContentException">The first problem found.</exception>
     public static void Validate(InterfaceStyle style)
     {
+        InterfaceMenusValidator.Validate(style.Menus);
         InterfaceFonts fonts = style.Fonts;
         (string Entry, int Size)[] sizes =
         [
