@@ -45,7 +45,6 @@ public static class GameplayFigures
         (World world, PlayableGame game) = Build(content, Path.Join(dataFolder, "frames"));
         world.Step(FrameStep);
         game.Core.Warmup(densest);
-        game.Flow.timeBeforeNextLevel = float.PositiveInfinity;
         var times = new List<double>(8192);
         long allocated = 0;
         int steadyFrames = 0;

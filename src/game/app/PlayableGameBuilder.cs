@@ -1,6 +1,6 @@
 using MatchRunner.Engine.Core;
 
-/// <summary>Builds the playable game: the game scene from content, the application objects, the level flow, the music
+/// <summary>Builds the playable game: the game scene from content, the application objects, the screens, the music
 /// cues and the tally of its levels.</summary>
 public static class PlayableGameBuilder
 {
@@ -12,18 +12,16 @@ public static class PlayableGameBuilder
         GameScene scene = GameSceneBuilder.Build(world, content);
         LocalizationSceneBuilder.Build(world, scene.Root.Transform);
         AppScene app = AppSceneBuilder.Build(scene, content.Services, ads);
-        SceneObject flowObject = world.CreateObject("RunFlow", scene.Root.Transform);
-        flowObject.SetActive(false);
-        RunFlow flow = flowObject.AddComponent<RunFlow>();
-        flow.app = app.App;
-        flowObject.AddComponent<DevSoundKey>().settings = app.Settings;
-        flowObject.SetActive(true);
-        RunBannerBuilder.Build(world, scene.Core, flow, app.SavedData, scene.Root.Transform);
+        SceneObject devKeys = world.CreateObject("Dev Keys", scene.Root.Transform);
+        devKeys.SetActive(false);
+        devKeys.AddComponent<DevSoundKey>().settings = app.Settings;
+        devKeys.SetActive(true);
+        GameScreens screens = GameScreensBuilder.Build(scene, app, content);
         if (content.Audio is { } audio)
         {
             GameAudioBuilder.BindMusic(scene.Audio, audio.Music, scene.Core, app.App, world.Log);
         }
 
-        return new PlayableGame(scene, app, flow, new LevelTally(app.App, scene.Core));
+        return new PlayableGame(scene, app, screens, new LevelTally(app.App, scene.Core));
     }
 }

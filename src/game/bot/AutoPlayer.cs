@@ -8,8 +8,7 @@ using MatchRunner.Engine.Physics;
 /// and while the character runs it drags toward the lane that brings the gauge nearest the goal and keeps clear of
 /// hazards.</summary>
 /// <remarks>It only looks at the scene to decide, and knows the track only through what its features tell
-/// (<see cref="ITrackFeature"/>, <see cref="ITrackMotion"/>); what it does reaches the game as an ordinary finger. A
-/// game without screens starts and revives on a tap anywhere, so there it taps the middle of the screen.</remarks>
+/// (<see cref="ITrackFeature"/>, <see cref="ITrackMotion"/>); what it does reaches the game as an ordinary finger.</remarks>
 public sealed class AutoPlayer : IInputSource
 {
     /// <summary>The buttons pressed between runs, first choice first: a video watched to its end, a revive when one
@@ -36,7 +35,6 @@ public sealed class AutoPlayer : IInputSource
     private const float HazardPenalty = 10000f;
     private const float DistanceFalloff = 0.25f;
     private const float StayBias = 0.4f;
-    private const int TapFrames = 20;
     private const float FingerY = 0.3f;
     private const int PassSamples = 8;
     private const float ContactReach = 0.5f;
@@ -53,7 +51,6 @@ public sealed class AutoPlayer : IInputSource
     private List<Section>? _scannedSections;
     private bool _fingerDown;
     private Vector2 _finger;
-    private int _framesSinceTap;
     private float _downFingerX;
     private float _downOffset;
     private float _commanded;
@@ -80,13 +77,10 @@ public sealed class AutoPlayer : IInputSource
         _inner?.Poll(frame);
         frame.Touches.Clear();
         GameStateType? state = _core.GameStateMachine.CurrentState;
-        if (state is null || ReferenceEquals(state, _core.GS_WON))
+        if (state is null || ReferenceEquals(state, _core.GS_WON) || ReferenceEquals(state, _core.GS_WARMUP) ||
+            ReferenceEquals(state, _core.GS_GAME_OVER))
         {
-            BetweenRuns(frame, tapsAnywhere: false);
-        }
-        else if (ReferenceEquals(state, _core.GS_WARMUP) || ReferenceEquals(state, _core.GS_GAME_OVER))
-        {
-            BetweenRuns(frame, tapsAnywhere: true);
+            BetweenRuns(frame);
         }
         else if (_core.CurrentPlayer is { IsAlive: true, Started: true } player && player.movePlayer?.swerveInput is { } swerve &&
                  !_screens.Withdraw(frame))
@@ -95,24 +89,9 @@ public sealed class AutoPlayer : IInputSource
         }
     }
 
-    /// <summary>Lifts the steering finger, then answers the screens through their buttons; a game without screens is
-    /// answered by a tap anywhere when <paramref name="tapsAnywhere"/> (it waits to start or to revive).</summary>
-    private void BetweenRuns(InputFrame frame, bool tapsAnywhere)
+    /// <summary>Lifts the steering finger, then answers the screens through their buttons.</summary>
+    private void BetweenRuns(InputFrame frame)
     {
-        if (!_screens.HasScreens())
-        {
-            if (tapsAnywhere)
-            {
-                Tap(frame);
-            }
-            else
-            {
-                Release(frame);
-            }
-
-            return;
-        }
-
         if (_fingerDown)
         {
             Release(frame);
@@ -120,24 +99,6 @@ public sealed class AutoPlayer : IInputSource
         }
 
         _screens.Poll(frame, MultiplyWhenOffered ? MultiplyFirst : CollectFirst);
-    }
-
-    private void Tap(InputFrame frame)
-    {
-        _framesSinceTap++;
-        if (_fingerDown)
-        {
-            Release(frame);
-            return;
-        }
-
-        if (_framesSinceTap >= TapFrames)
-        {
-            _framesSinceTap = 0;
-            _finger = ScreenCentre();
-            _fingerDown = true;
-            frame.Touches.Add(new Touch(0, _finger, Vector2.Zero, TouchPhase.Began));
-        }
     }
 
     private void Release(InputFrame frame)

@@ -43,21 +43,6 @@ public sealed class ScreenFinger
 
     public ScreenFinger(World world) => _world = world;
 
-    /// <summary>True when the interface holds menus at all; a game without screens has nothing for this finger.</summary>
-    public bool HasScreens()
-    {
-        IReadOnlyList<Canvas> canvases = _world.Interface.RootCanvasesInOrder();
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            if (canvases[i].SceneObject.GetComponentInChildren<UIMenuBase>(includeInactive: true) is not null)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>Carries the tap under way on, or presses the first button named in <paramref name="wanted"/> that is
     /// in view and has waited its turn; adds this frame's touch 0, if any, to <paramref name="frame"/>.</summary>
     public void Poll(InputFrame frame, IReadOnlyList<string> wanted)

@@ -29,8 +29,6 @@ public sealed class HeadlessLevelRunner
         _game = game;
         _output = output;
         world.Log.AddSink(_errors);
-        game.Flow.timeBeforeAppearWin = 0f;
-        game.Flow.timeBeforeNextLevel = 0f;
         game.App.App.onLevelCleared += CaptureEnd;
     }
 

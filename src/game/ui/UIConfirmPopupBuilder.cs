@@ -42,6 +42,9 @@ public static class UIConfirmPopupBuilder
         float buttonX = (buttonSize.X + sizes.Gap) / 2f;
         popup.confirmButton = Answer(style, box, "Yes Button", new Vector2(-buttonX, buttonY), buttonSize, ButtonKind.DANGER, MenuKeys.Yes);
         popup.cancelButton = Answer(style, box, "No Button", new Vector2(buttonX, buttonY), buttonSize, ButtonKind.PRIMARY, MenuKeys.No);
+
+        // Enter answers no: quitting loses the run, so it takes a deliberate press.
+        popup.defaultSelectable = popup.cancelButton;
         return popup;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Controls;
 using MatchRunner.Engine.Interface.Typography;
 using Velto.Toolkit.UI;
 
@@ -50,8 +51,10 @@ public static class UIGameOverBuilder
 
         RectTransform retry = UIWidgets.Anchored(area, "Retry", RetryAt, sizes.BigButton);
         gameOver.retryCont = retry.SceneObject;
-        UIWidgets.Button(style, UIWidgets.Inside(retry, "Retry Button", Vector2.Zero, sizes.BigButton), ButtonKind.PRIMARY, RetryKey)
-            .OnClick.AddListener(gameOver.Quit);
+        Button retryButton = UIWidgets.Button(style, UIWidgets.Inside(retry, "Retry Button", Vector2.Zero, sizes.BigButton), ButtonKind.PRIMARY, RetryKey);
+        retryButton.OnClick.AddListener(gameOver.Quit);
+        UIScreenRoot.Clicks(retryButton);
+        gameOver.defaultSelectable = retryButton;
         return gameOver;
     }
 
@@ -77,9 +80,12 @@ public static class UIGameOverBuilder
         RectTransform barBox = UIWidgets.Inside(offer, "Countdown Box", new Vector2(0f, barOffset), look.CountdownBar);
         gameOver.respawnGauge = UIVictoryBuilder.Bar(style, barBox, "Countdown Bar", Middle, look.CountdownBar, style.Palette.PrimaryButton, look.CountdownBarSpeed);
 
-        UIWidgets.Button(style, UIWidgets.Inside(offer, "Revive Button", Vector2.Zero, sizes.BigButton), ButtonKind.PRIMARY, ReviveKey)
-            .OnClick.AddListener(gameOver.Revive);
-        UIWidgets.Button(style, UIWidgets.Inside(offer, "No Thanks Button", new Vector2(0f, declineOffset), sizes.Button), ButtonKind.NEUTRAL, NoThanksKey,
-            TextRole.SMALL_BUTTON).OnClick.AddListener(gameOver.NoThanks);
+        Button revive = UIWidgets.Button(style, UIWidgets.Inside(offer, "Revive Button", Vector2.Zero, sizes.BigButton), ButtonKind.PRIMARY, ReviveKey);
+        revive.OnClick.AddListener(gameOver.Revive);
+        UIScreenRoot.Clicks(revive);
+        Button decline = UIWidgets.Button(style, UIWidgets.Inside(offer, "No Thanks Button", new Vector2(0f, declineOffset), sizes.Button), ButtonKind.NEUTRAL,
+            NoThanksKey, TextRole.SMALL_BUTTON);
+        decline.OnClick.AddListener(gameOver.NoThanks);
+        UIScreenRoot.Clicks(decline);
     }
 }

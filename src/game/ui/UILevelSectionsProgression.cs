@@ -68,6 +68,8 @@ public class UILevelSectionsProgression : Behaviour
                     marker.SetLevel(level + 2);
                 }
 
+                // The marker changes look as the run passes it; binding its looks now keeps those frames free of allocations.
+                marker.anim?.BindAllStates();
                 sections.Add(marker);
             }
         }

@@ -33,6 +33,7 @@ public static class UIMainMenuBuilder
         Button play = UIWidgets.Button(style, UIWidgets.Anchored(root, "Play Button", layout.Play, sizes.BigButton), ButtonKind.PRIMARY, MenuKeys.Play);
         play.OnClick.AddListener(menu.StartGame);
         UIScreenRoot.Clicks(play);
+        menu.defaultSelectable = play;
 
         Vector2 corner = new(
             (sizes.Margin + (layout.SettingsButton.X / 2f)) / sizes.Reference.X,

@@ -55,6 +55,7 @@ public static class UISettingsBuilder
             ButtonKind.PRIMARY, MenuKeys.Close);
         close.OnClick.AddListener(settings.Hide);
         UIScreenRoot.Clicks(close);
+        settings.defaultSelectable = close;
 
         RectTransform version = UIWidgets.Inside(box, "Version", new Vector2(0f, centres[5]), new Vector2(inner, layout.VersionSize.Y));
         settings.version = UIWidgets.Label(style, version, "Version Text", TextRole.SMALL).SceneObject.AddComponent<TextWrapper>();

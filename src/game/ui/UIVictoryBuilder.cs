@@ -82,10 +82,13 @@ public static class UIVictoryBuilder
         Button collect = UIWidgets.Button(style, UIWidgets.Inside(victory.continueCoins.Transform, "Collect Button", Vector2.Zero, style.Sizes.BigButton),
             ButtonKind.PRIMARY, CollectKey);
         collect.OnClick.AddListener(victory.CollectAndContinue);
+        UIScreenRoot.Clicks(collect);
+        victory.defaultSelectable = collect;
         victory.continueNoCoins = UIWidgets.Anchored(area, "Continue No Coins", ChoiceAt, style.Sizes.BigButton).SceneObject;
         Button next = UIWidgets.Button(style, UIWidgets.Inside(victory.continueNoCoins.Transform, "Continue Button", Vector2.Zero, style.Sizes.BigButton),
             ButtonKind.PRIMARY, ContinueKey);
         next.OnClick.AddListener(victory.Continue);
+        UIScreenRoot.Clicks(next);
         return victory;
     }
 
@@ -120,6 +123,7 @@ public static class UIVictoryBuilder
         value.button = button;
         value.delayStayMultiply = look.StopSeconds;
         button.OnClick.AddListener(value.ButtonTapped);
+        UIScreenRoot.Clicks(button);
         Vector2 half = new(size.X * style.Sizes.LabelInset / 2f, size.Y * style.Sizes.LabelInset);
         value.multiplier = Counter(style, UIWidgets.Inside(buttonRect, "Multiplier", new Vector2(-half.X / 2f, 0f), half), TextRole.BUTTON, MultiplierKey);
         value.counter = Counter(style, UIWidgets.Inside(buttonRect, "Multiplied Amount", new Vector2(half.X / 2f, 0f), half), TextRole.BUTTON, null);

@@ -27,7 +27,7 @@ internal sealed class FlowFixture : IDisposable
             World.Application.Resources.ContentRoot = contentRoot;
         }
 
-        Game = PlayableGameBuilder.Build(World, new GameContent(Runner.Def, RunnerFixture.Style, new Dictionary<string, Section>()), ads);
+        Game = PlayableGameBuilder.Build(World, RunnerFixture.Content(Runner.Def), ads);
         World.Input.Source = wrapInput is null ? Input : wrapInput(World, Input);
         Frames(1);
     }
@@ -54,7 +54,7 @@ internal sealed class FlowFixture : IDisposable
 
     public CoreController Core => Game.Core;
 
-    public RunBanner Banner => World.FindFirst<RunBanner>()!;
+    public GameScreens Screens => Game.Screens;
 
     public Transform Lateral => Core.CurrentPlayer!.movePlayer!.toMove!.Transform;
 
@@ -84,6 +84,32 @@ internal sealed class FlowFixture : IDisposable
         Frames(1);
         Input.TouchUp(0);
         Frames(1);
+    }
+
+    /// <summary>Plays one level of the fixture's straight track as a player would: Play on the main menu, then, once
+    /// the level is won, the victory screen's way on (collect, or continue when nothing was scored).</summary>
+    public void PlayLevel()
+    {
+        int won = Game.Tally.LevelsCleared;
+        Press("Play Button");
+        Until(() => Game.Tally.LevelsCleared > won);
+        Until(() => ScreenButtons.Tappable(World, "Collect Button") is not null || ScreenButtons.Tappable(World, "Continue Button") is not null);
+        Press(ScreenButtons.Tappable(World, "Collect Button") is not null ? "Collect Button" : "Continue Button");
+        Until(() => Screens.Root.mainMenu!.IsShown);
+    }
+
+    /// <summary>Waits until the button called <paramref name="name"/> can be pressed, then taps its centre as a finger would.</summary>
+    public void Press(string name)
+    {
+        Until(() => ScreenButtons.Tappable(World, name) is not null);
+        Tap(ScreenButtons.Tappable(World, name)!.GetScreenRect().Center);
+    }
+
+    /// <summary>The centre of the button called <paramref name="name"/>, once it can be pressed.</summary>
+    public Vector2 ButtonCentre(string name)
+    {
+        Until(() => ScreenButtons.Tappable(World, name) is not null);
+        return ScreenButtons.Tappable(World, name)!.GetScreenRect().Center;
     }
 
     public void TapKey(KeyCode key)

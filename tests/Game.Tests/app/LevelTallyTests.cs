@@ -7,11 +7,12 @@ public class LevelTallyTests
     [Fact]
     public void Each_level_reports_its_own_defeats()
     {
-        using var f = new FlowFixture(FlowFixture.WallAcross(20f), (world, input) => input);
+        using var f = new FlowFixture(FlowFixture.WallAcross(20f), (world, input) => input, ads: AdsSource.Placeholder);
         f.World.Input.Source = new AutoPlayer(f.World, f.Core);
-        var runner = new HeadlessLevelRunner(f.World, f.Game, TextWriter.Null);
+        var lines = new StringWriter();
+        var runner = new HeadlessLevelRunner(f.World, f.Game, lines);
 
-        Assert.Equal(0, runner.Run(2));
+        Assert.True(runner.Run(2) == 0, lines.ToString());
 
         Assert.Equal([1, 1], runner.Results.Select(r => r.Defeats));
         Assert.Equal(2, f.Game.Tally.LevelsCleared);

@@ -109,7 +109,7 @@ public sealed class SoundsInPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_defeat_plays_its_sound_and_the_tap_that_revives_clicks()
+    public void A_defeat_plays_its_sound_and_the_retry_button_clicks()
     {
         Run run = Start(soundOn: true);
         run.Until(() => run.In(run.Core.GS_STARTED));
@@ -118,10 +118,12 @@ public sealed class SoundsInPlayTests : IDisposable
         hazard.Hit(run.Core.CurrentPlayer!);
         run.World.Step(FrameStep);
         Assert.Equal(1, run.Plays().GetValueOrDefault("defeat"));
+        int clicks = run.Plays().GetValueOrDefault("button_click");
 
-        run.Until(() => run.Core.ReviveDone);
+        run.Until(() => run.Game.Screens.Root.gameOver!.IsShown);
+        run.Until(() => run.Game.Screens.Root.mainMenu!.IsShown);
         run.World.Step(FrameStep);
-        Assert.Equal(2, run.Plays().GetValueOrDefault("button_click"));
+        Assert.Equal(clicks + 1, run.Plays().GetValueOrDefault("button_click"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using MatchRunner.Engine.Core;
-using MatchRunner.Engine.Input;
 using MatchRunner.Game.Tests.gameplay;
 
 namespace MatchRunner.Game.Tests.app;
@@ -7,27 +6,22 @@ namespace MatchRunner.Game.Tests.app;
 /// <summary>With a data folder that cannot be written the game plays on and says once that progress is not kept.</summary>
 public class UnsavedProgressNoticeTests
 {
-    private static void WinLevel(FlowFixture f)
-    {
-        int won = f.Game.Tally.LevelsCleared;
-        f.TapKey(KeyCode.Space);
-        f.Until(() => f.Game.Tally.LevelsCleared > won);
-    }
+    private static void WinLevel(FlowFixture f) => f.PlayLevel();
 
     [Fact]
     public void The_window_shows_the_notice_once_and_play_goes_on()
     {
         using var f = new FlowFixture(RunnerFixture.Piece("body"), writableData: false);
-        RunBanner banner = f.Banner;
+        UIUnsavedProgressNotice notice = f.World.FindFirst<UIUnsavedProgressNotice>()!;
         f.Frames(1);
-        Assert.True(banner.noticeBack!.SceneObject.ActiveSelf);
-        Assert.Equal("PROGRESS IS NOT BEING SAVED", banner.notice!.Text);
+        Assert.True(notice.noticeBack!.SceneObject.ActiveSelf);
+        Assert.Equal("PROGRESS IS NOT BEING SAVED", notice.notice!.Text);
 
         WinLevel(f);
-        f.Until(() => f.In(f.Core.GS_WARMUP) && !banner.noticeBack.SceneObject.ActiveSelf, (int)(banner.noticeDuration * 2f / RunnerFixture.FrameStep));
+        f.Until(() => f.In(f.Core.GS_WARMUP) && !notice.noticeBack.SceneObject.ActiveSelf, (int)(notice.noticeDuration * 2f / RunnerFixture.FrameStep));
         WinLevel(f);
         f.Frames(2);
-        Assert.False(banner.noticeBack.SceneObject.ActiveSelf);
+        Assert.False(notice.noticeBack.SceneObject.ActiveSelf);
         Assert.Equal(2, f.Game.Tally.LevelsCleared);
     }
 
@@ -37,7 +31,7 @@ public class UnsavedProgressNoticeTests
         using var f = new FlowFixture(RunnerFixture.Piece("body"));
         WinLevel(f);
         f.Frames(2);
-        Assert.False(f.Banner.noticeBack!.SceneObject.ActiveSelf);
+        Assert.False(f.World.FindFirst<UIUnsavedProgressNotice>()!.noticeBack!.SceneObject.ActiveSelf);
     }
 
     private sealed class Thrower : Behaviour

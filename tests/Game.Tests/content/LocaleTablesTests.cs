@@ -95,11 +95,11 @@ public sealed class LocaleTablesTests
     }
 
     [Fact]
-    public void The_banner_number_formats_split_around_one_placeholder_in_every_table()
+    public void The_number_formats_split_around_one_placeholder_in_every_table()
     {
         foreach (LocaleDef table in LoadShipped().Tables.locales)
         {
-            foreach (string key in new[] { RunBanner.LevelKey, RunBanner.PercentKey })
+            foreach (string key in new[] { MenuKeys.Level, UIVictoryBuilder.PercentKey })
             {
                 string text = table.keys![key];
                 Assert.True(text.Split("{0}").Length == 2 && !text.Replace("{0}", "", StringComparison.Ordinal).Contains('{', StringComparison.Ordinal),

@@ -49,7 +49,7 @@ public sealed class ShippedFinishTests : IDisposable
         CoreController core = game.Core;
         Camera camera = game.Scene.Camera.cam!;
         camera.aspect = PortraitAspect;
-        RunBanner banner = world.FindFirst<RunBanner>()!;
+        UIVictory victory = game.Screens.Root.victory!;
         for (int frame = 0; frame < MaxFrames && core.GameStateMachine.CurrentState != core.GS_WON; frame++)
         {
             if (core.CurrentSectionIndex == core.CurrentLevelPrefabs!.Count - 1)
@@ -67,21 +67,17 @@ public sealed class ShippedFinishTests : IDisposable
         Transform body = player.movePlayer!.toMove!.Transform;
         Transform mark = core.CurrentWinZone!.endPosition!;
         Vector3 chest = Vector3.UnitY;
-        long scoreBefore = long.Parse(banner.score!.Text, System.Globalization.CultureInfo.InvariantCulture);
         for (int frame = 0; frame < MaxFrames; frame++)
         {
             world.Step(FrameStep);
             Assert.True(InView(camera, body.Position + chest), $"the runner left the view {frame} frames into the finish");
-            if (game.Flow.ResultShown)
+            if (victory.SceneObject.ActiveSelf)
             {
                 break;
             }
-
-            Assert.Equal(string.Empty, banner.message!.Text);
-            Assert.Equal(scoreBefore, long.Parse(banner.score.Text, System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        Assert.True(game.Flow.ResultShown);
+        Assert.True(victory.SceneObject.ActiveSelf);
         Assert.True(Vector3.Distance(mark.Position, body.Position) < 0.01f, "the result shows before the runner is on its mark");
         SceneObject mate = core.CurrentSoulMate!.Visual!;
         Assert.True(InView(camera, mate.Transform.Position + chest));
@@ -89,7 +85,6 @@ public sealed class ShippedFinishTests : IDisposable
         Assert.True(MathF.Abs(Vector3.Dot(apart, player.Transform.Forward)) < 0.1f, "the pair does not stand side by side");
         Assert.True(MathF.Abs(Vector3.Dot(apart, player.Transform.Right)) >= 0.85f, "the runner stands inside the soul mate");
         world.Step(FrameStep);
-        Assert.NotEqual(string.Empty, banner.message!.Text);
         Assert.True(InView(camera, body.Position + chest));
     }
 }

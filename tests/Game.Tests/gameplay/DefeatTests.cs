@@ -1,6 +1,7 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Input;
+using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Platform;
 
 namespace MatchRunner.Game.Tests.gameplay;
@@ -31,17 +32,26 @@ public sealed class DefeatTests : IDisposable
 
         // The banner's words are checked in English, whatever language the machine running the tests is set to.
         world.Application.SystemLanguage = SystemLanguage.English;
-        PlayableGame game = PlayableGameBuilder.Build(world, new GameContent(fixture.Def, RunnerFixture.Style, new Dictionary<string, Section>()));
+        PlayableGame game = PlayableGameBuilder.Build(world, RunnerFixture.Content(fixture.Def));
         var input = new ScriptedInputSource();
         world.Input.Source = input;
         world.Step(RunnerFixture.FrameStep);
-        Tap(world, input);
+        Press(world, input, "Play Button");
         return (game, world, input);
     }
 
-    private static void Tap(World world, ScriptedInputSource input)
+    /// <summary>Waits until the button called <paramref name="name"/> can be tapped, then taps its centre as a finger would.</summary>
+    private static void Press(World world, ScriptedInputSource input, string name)
     {
-        input.TouchDown(0, new System.Numerics.Vector2(500f, 500f));
+        Until(world, () => Tappable(world, name) is not null);
+        Tap(world, input, Tappable(world, name)!.GetScreenRect().Center);
+    }
+
+    private static RectTransform? Tappable(World world, string name) => MatchRunner.Game.Tests.app.ScreenButtons.Tappable(world, name);
+
+    private static void Tap(World world, ScriptedInputSource input, System.Numerics.Vector2 at)
+    {
+        input.TouchDown(0, at);
         world.Step(RunnerFixture.FrameStep);
         input.TouchUp(0);
         world.Step(RunnerFixture.FrameStep);
@@ -57,9 +67,6 @@ public sealed class DefeatTests : IDisposable
         Assert.True(done());
     }
 
-    /// <summary>Frames until the flow offers a revive or retry after a defeat.</summary>
-    private static int OfferFrames(PlayableGame game) => (int)MathF.Ceiling(game.Flow.timeBeforeRevive / RunnerFixture.FrameStep) + 2;
-
     private static void Frames(World world, int count)
     {
         for (int i = 0; i < count; i++)
@@ -69,7 +76,7 @@ public sealed class DefeatTests : IDisposable
     }
 
     [Fact]
-    public void A_hazard_ends_the_run_and_a_tap_revives_once_behind_it_until_the_win()
+    public void A_hazard_ends_the_run_and_without_a_video_retry_replays_the_level_from_its_start()
     {
         (PlayableGame game, World world, ScriptedInputSource input) = Play(WallsAcross(10f));
         CoreController core = game.Core;
@@ -77,58 +84,46 @@ public sealed class DefeatTests : IDisposable
         Until(world, () => core.GameStateMachine.CurrentState == core.GS_GAME_OVER);
         Assert.True(core.CurrentPlayer!.isDie);
         Assert.Contains(_capture.Entries, e => e.Message == "GAME OVER");
-
-        Frames(world, OfferFrames(game));
-        Tap(world, input);
-        Assert.True(core.ReviveDone);
-        Assert.False(core.CurrentPlayer.isDie);
-        Until(world, () => game.Tally.LevelsCleared == 1);
-        Assert.Same(core.GS_WON, core.GameStateMachine.CurrentState);
-    }
-
-    [Fact]
-    public void A_second_defeat_in_the_level_replays_it_from_the_start()
-    {
-        (PlayableGame game, World world, ScriptedInputSource input) = Play(WallsAcross(10f, 40f));
-        CoreController core = game.Core;
-        Until(world, () => core.GameStateMachine.CurrentState == core.GS_GAME_OVER);
-        Frames(world, OfferFrames(game));
-        Tap(world, input);
-        Until(world, () => core.GameStateMachine.CurrentState == core.GS_GAME_OVER);
-        Player lost = core.CurrentPlayer!;
+        Until(world, () => game.Screens.Root.gameOver!.IsShown);
+        Player lost = core.CurrentPlayer;
         int seed = core.currentSeed;
-        Frames(world, OfferFrames(game));
-        Tap(world, input);
+
+        Assert.Null(Tappable(world, "Revive Button"));
+        Press(world, input, "Retry Button");
+        Until(world, () => game.Screens.Root.mainMenu!.IsShown);
+        Press(world, input, "Play Button");
 
         Assert.NotSame(lost, core.CurrentPlayer);
         Assert.False(core.ReviveDone);
         Assert.Equal(seed, core.currentSeed);
         Assert.Same(core.GS_STARTED, core.GameStateMachine.CurrentState);
         Assert.True(core.CurrentPlayer!.Runner.Position.Z < 1f);
+        Assert.Equal(0, game.Tally.LevelsCleared);
     }
 
     [Fact]
-    public void The_banner_asks_for_a_tap_then_shows_the_match_at_the_finish()
+    public void The_finish_shows_the_match_on_the_victory_screen()
     {
         (PlayableGame game, World world, _) = Play(RunnerFixture.Piece("body"));
-        RunBanner banner = world.FindFirst<RunBanner>()!;
+        UIVictory victory = game.Screens.Root.victory!;
         CoreController core = game.Core;
         Until(world, () => core.GameStateMachine.CurrentState == core.GS_WON);
-        Until(world, () => game.Flow.ResultShown);
-        Frames(world, 1);
-        Assert.Equal("NO MATCH", banner.message!.Text);
-        Assert.Equal("20%", banner.percent!.Text);
-        Assert.Equal("LEVEL 1", banner.level!.Text);
-        Assert.True(banner.messageBack!.SceneObject.ActiveSelf);
+        Assert.False(victory.SceneObject.ActiveSelf);
+        Until(world, () => victory.SceneObject.ActiveSelf);
+        Frames(world, 60);
+        Assert.Equal("NO MATCH", victory.matchMessage!.text);
+        Assert.Equal("20%", victory.prct!.text!.text);
     }
 
     [Fact]
-    public void A_tap_right_after_the_defeat_does_not_revive()
+    public void A_tap_beside_the_buttons_after_the_defeat_neither_revives_nor_retries()
     {
         (PlayableGame game, World world, ScriptedInputSource input) = Play(WallsAcross(10f));
         CoreController core = game.Core;
         Until(world, () => core.GameStateMachine.CurrentState == core.GS_GAME_OVER);
-        Tap(world, input);
+        Until(world, () => Tappable(world, "Retry Button") is not null);
+        Tap(world, input, new System.Numerics.Vector2(5f, 5f));
+        Frames(world, 30);
         Assert.False(core.ReviveDone);
         Assert.Same(core.GS_GAME_OVER, core.GameStateMachine.CurrentState);
     }

@@ -17,6 +17,14 @@ internal sealed class RunnerFixture
     public static readonly Color[] TypeColours = [new Color(1f, 0.4f, 0.7f), new Color(0.7f, 0.5f, 0.9f), new Color(0.3f, 0.6f, 1f)];
 
     /// <summary>The shipped look, on a track as wide as the swerve range.</summary>
+    /// <summary>The shipped content, read once: the fixture's own content has no screens or services of its own.</summary>
+    private static readonly Lazy<GameContent> Shipped = new(() => ContentLoader.LoadShipped().Content!);
+
+    /// <summary>The playable game's content for <paramref name="def"/>: the fixture's scene style with the shipped
+    /// screens and publisher services.</summary>
+    public static GameContent Content(CoreDef def) =>
+        new(def, Style, new Dictionary<string, Section>(), Shipped.Value.Services) { Interface = Shipped.Value.Interface };
+
     public static readonly SceneStyle Style = new(
         Width, 0.5f, 0.5f, 1f, 1f, 3f, 0.8f,
         Color.White, Color.Gray, Color.Yellow, Color.Blue, Color.Red, Color.Black, Color.Green, Color.White,

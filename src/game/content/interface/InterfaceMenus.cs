@@ -45,6 +45,9 @@ public sealed record InterfaceMenus
     /// <summary>Real-time seconds the in-game level and score take to count to a new value.</summary>
     public required float CountSeconds { get; init; }
 
+    /// <summary>Game-time seconds the finish plays alone, every screen hidden, before the victory screen comes up.</summary>
+    public required float TimeBeforeAppearWin { get; init; }
+
     /// <summary>The sound bank's sound every button and switch clicks with.</summary>
     public required string ClickSound { get; init; }
 }

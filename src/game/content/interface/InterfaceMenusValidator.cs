@@ -36,6 +36,7 @@ internal static class InterfaceMenusValidator
         DesignChecks.InRange(File, Section + "scorePillWidth", menus.ScorePillWidth, CanvasLength);
         DesignChecks.InRange(File, Section + "pauseBarSpacing", menus.PauseBarSpacing, CanvasSpacing);
         DesignChecks.InRange(File, Section + "countSeconds", menus.CountSeconds, InterfaceMotionLength);
+        DesignChecks.InRange(File, Section + "timeBeforeAppearWin", menus.TimeBeforeAppearWin, InterfaceMotionLength);
         if (string.IsNullOrWhiteSpace(menus.ClickSound))
         {
             throw new ContentException(File, Section + "clickSound", "must name a sound of the sound bank");
