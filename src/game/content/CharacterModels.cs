@@ -18,6 +18,7 @@ public static class CharacterModels
     private static readonly Color Trousers = new(0.2f, 0.24f, 0.4f);
     private static readonly Color Shoes = new(0.15f, 0.12f, 0.12f);
     private static readonly Color Trim = new(1f, 1f, 1f);
+    private static readonly Color Eyes = new(0.12f, 0.09f, 0.1f);
 
     /// <summary>The model of <paramref name="look"/>, named <paramref name="name"/>.</summary>
     public static Model For(string name, CharacterLook look)
@@ -36,6 +37,8 @@ public static class CharacterModels
             new(PrimitiveMesh.Capsule, new Vector3(-(shoulders * 0.5f) - 0.06f, 1.08f, 0f), new Vector3(0.12f, 0.27f, 0.12f), look.Skin),
             new(PrimitiveMesh.Capsule, new Vector3((shoulders * 0.5f) + 0.06f, 1.08f, 0f), new Vector3(0.12f, 0.27f, 0.12f), look.Skin),
             new(PrimitiveMesh.Sphere, new Vector3(0f, HeadY, 0f), new Vector3(0.34f, 0.36f, 0.34f), look.Skin),
+            new(PrimitiveMesh.Sphere, new Vector3(-0.065f, HeadY + 0.02f, 0.155f), new Vector3(0.05f, 0.07f, 0.04f), Eyes),
+            new(PrimitiveMesh.Sphere, new Vector3(0.065f, HeadY + 0.02f, 0.155f), new Vector3(0.05f, 0.07f, 0.04f), Eyes),
         };
         AddOutfit(parts, look, shoulders, build);
         AddHair(parts, look);
@@ -86,7 +89,7 @@ public static class CharacterModels
                 parts.Add(new ModelPart(PrimitiveMesh.Cube, new Vector3(0f, 1.36f, -0.15f), new Vector3(0.36f, 0.62f, 0.09f), hair));
                 break;
             case CharacterHair.Bob:
-                parts.Add(new ModelPart(PrimitiveMesh.Sphere, new Vector3(0f, 1.63f, -0.03f), new Vector3(0.46f, 0.42f, 0.42f), hair));
+                parts.Add(new ModelPart(PrimitiveMesh.Sphere, new Vector3(0f, 1.64f, -0.07f), new Vector3(0.46f, 0.42f, 0.38f), hair));
                 break;
             case CharacterHair.Bun:
                 parts.Add(new ModelPart(PrimitiveMesh.Sphere, new Vector3(0f, 1.71f, -0.02f), new Vector3(0.37f, 0.24f, 0.37f), hair));

@@ -279,8 +279,21 @@ public static class ContentLoader
             scene.Light.Yaw,
             scene.Light.Intensity,
             ParseSurface(file, t),
-            ParseBackdrop(file, scene.Backdrop));
+            ParseBackdrop(file, scene.Backdrop))
+        {
+            Scenery = scene.Scenery is { } scenery ? ParseScenery(file, scenery) : null,
+        };
     }
+
+    private static Scenery ParseScenery(string file, SceneryData s) =>
+        new(s.Spacing, s.Gap, s.Spread, s.Clearance, s.ScaleMin, s.ScaleMax,
+            SceneryModels.Build(
+                ContentColors.Parse(file, "scenery.sandColor", s.SandColor),
+                ContentColors.Parse(file, "scenery.trunkColor", s.TrunkColor),
+                ContentColors.Parse(file, "scenery.leafColor", s.LeafColor),
+                ContentColors.Parse(file, "scenery.rockColor", s.RockColor),
+                ContentColors.Parse(file, "scenery.accentColor", s.AccentColor),
+                ContentColors.Parse(file, "scenery.sailColor", s.SailColor)));
 
     private static TrackSurface ParseSurface(string file, TrackStyleData t) =>
         new(
