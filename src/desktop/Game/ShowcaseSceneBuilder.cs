@@ -15,7 +15,7 @@ namespace MatchRunner.Desktop.Game;
 public sealed class ShowcaseSceneBuilder : ISceneBuilder
 {
     private const float FigureSpacing = 1.3f;
-    private const float MateSpacing = 1.6f;
+    private const float MateSpacing = 1.35f;
 
     /// <summary>How far past the camera's focus the lineup stands, so the whole row fits the portrait view.</summary>
     private const float LineupDepth = 4f;

@@ -111,6 +111,7 @@ internal static class DesignLimits
     public static readonly DesignRange ParticleGravity = new(-5, 5, "times gravity");
     public static readonly DesignRange ConeAngle = new(0, 180, Degrees);
     public static readonly DesignRange BurstRadius = new(0, 5, Units);
+    public static readonly DesignRange BurstHeight = new(0, 10, Units);
     public static readonly DesignRange ParticleSpin = new(0, 3600, "degrees per second");
     public static readonly DesignRange EndSize = new(0, 10, "times the start size");
     public static readonly DesignRange ComboWindow = new(0.05, 10, Seconds);
