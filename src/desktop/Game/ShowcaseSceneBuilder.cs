@@ -41,7 +41,11 @@ public sealed class ShowcaseSceneBuilder : ISceneBuilder
         ProgressionDef progression = def.GetProgression();
         if ((progression.SafeZone ?? progression.initialSection) is { } floor)
         {
-            world.Instantiate(floor, stage);
+            // The floor's own coins and items would stand among the figures.
+            foreach (PickupItem item in world.Instantiate(floor, stage).GetComponentsInChildren<PickupItem>())
+            {
+                item.SceneObject.SetActive(false);
+            }
         }
 
         SceneObject focus = world.CreateObject("Focus", stage);

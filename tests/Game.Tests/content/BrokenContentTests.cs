@@ -31,6 +31,7 @@ public sealed class BrokenContentTests
     [InlineData("definitions/scene.json", "\"clearance\": 0.5", "\"clearance\": 7.6", "definitions/scene.json: scenery.clearance", "leaves no room for decoration")]
     [InlineData("definitions/scene.json", "\"scaleMax\": 1.3", "\"scaleMax\": 0.5", "definitions/scene.json: scenery.scaleMax", "must not be smaller than scaleMin")]
     [InlineData("definitions/scene.json", "\"leafColor\": \"#37c46a\"", "\"leafColor\": \"leafy\"", "definitions/scene.json: scenery.leafColor", "is not a colour")]
+    [InlineData("definitions/effects.json", "\"height\": 2.5", "\"height\": 50", "definitions/effects.json: rain.height", "is 50, must be from 0 to 10 units")]
     [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "\"difficulty\": 2, \"colour\": 3,", "sections/mid_slalom.json: $", "malformed JSON")]
     [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "", "sections/mid_slalom.json: $", "difficulty")]
     [InlineData("sections/mid_slalom.json", "\"kind\": \"obstacle\" },", "\"kind\": \"lava\" },", "sections/mid_slalom.json: hazards[0].kind", "unknown kind 'lava'")]

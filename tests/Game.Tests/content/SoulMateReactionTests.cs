@@ -35,7 +35,7 @@ public sealed class SoulMateReactionTests
         CoreDef def = ContentLoader.LoadShipped().Content!.Def;
 
         Assert.True(def.soulMateList.Count >= 5);
-        Assert.Equal(def.soulMateList.Count, def.soulMateList.Select(m => m.GetComponentInChildren<MeshRenderer>()!.model!).Distinct().Count());
+        Assert.Equal(def.soulMateList.Count, def.soulMateList.Select(m => Outline(m.GetComponentInChildren<MeshRenderer>()!.model!)).Distinct().Count());
     }
 
     [Theory]
@@ -75,6 +75,10 @@ public sealed class SoulMateReactionTests
         Assert.True(content.Audio!.Moments.ContainsKey(happy ? SoundMoment.HappyMatch : SoundMoment.SadMatch));
         Assert.Empty(sink.Messages(LogLevel.Warning));
     }
+
+    /// <summary>The figure's shape with its colours left out.</summary>
+    private static string Outline(Model model) =>
+        string.Join(";", model.Parts.Select(p => $"{p.mesh}{p.localPosition}{p.localScale}{p.localEulerAngles}"));
 
     private static float AngleBetween(Quaternion a, Quaternion b)
     {
