@@ -38,7 +38,8 @@ public static class Program
         var world = new World(log, seed: RunSetup.ChooseSeed(options, log));
         RunSetup.Apply(world, options);
         var game = new MatchRunnerSceneBuilder();
-        ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : options.SampleScreen ? new SampleScreenBuilder() : game;
+        ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : options.SampleScreen ? new SampleScreenBuilder() :
+            options.Showcase is not null ? new ShowcaseSceneBuilder() : game;
 
         if (options.Mode == RunMode.Headless)
         {

@@ -45,6 +45,9 @@ public sealed record DesktopOptions
     /// <summary>Shows a sample screen with every kind of interface widget instead of the game.</summary>
     public bool SampleScreen { get; init; }
 
+    /// <summary>A lineup of the game's looks shown instead of the game (one of <see cref="Showcases.Names"/>); null plays the game.</summary>
+    public string? Showcase { get; init; }
+
     /// <summary>Size the window opens at; null opens the default portrait window, shrunk to fit the monitor.</summary>
     public WindowSize? WindowSize { get; init; }
 

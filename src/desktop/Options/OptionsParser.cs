@@ -77,6 +77,12 @@ public sealed class OptionsParser
         Description = "Show a sample screen with every kind of interface widget instead of the game",
     };
 
+    private readonly Option<string> _showcase = new("--showcase")
+    {
+        Description = "Show a lineup instead of the game: " + string.Join(", ", Showcases.Names),
+        HelpName = "NAME",
+    };
+
     private readonly Option<WindowSize?> _windowSize = new("--window-size")
     {
         Description = "Open the window at this size in pixels instead of the default portrait one",
@@ -208,7 +214,7 @@ public sealed class OptionsParser
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
             _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
-            _levels, _fps, _benchRender, _lang, _windowSize,
+            _levels, _fps, _benchRender, _lang, _windowSize, _showcase,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -231,6 +237,7 @@ public sealed class OptionsParser
         FrameRate = result.GetValue(_fps),
         BenchRender = result.GetValue(_benchRender),
         Language = result.GetValue(_lang),
+        Showcase = result.GetValue(_showcase),
     };
 
     /// <summary>Rules between options; null when the combination makes sense.</summary>
@@ -319,6 +326,16 @@ public sealed class OptionsParser
         if (options.Levels is not null && options.SampleScreen)
         {
             return "--levels plays the game: drop --sample-screen";
+        }
+
+        if (options.Showcase is not null && !Showcases.Names.Contains(options.Showcase))
+        {
+            return $"--showcase expects one of {string.Join(", ", Showcases.Names)}, got '{options.Showcase}'";
+        }
+
+        if (options.Showcase is not null && (options.Demo || options.SampleScreen || options.Levels is not null))
+        {
+            return "--showcase replaces the game: drop --demo, --sample-screen and --levels";
         }
 
         if (options.WindowSize is not null && options.Headless)

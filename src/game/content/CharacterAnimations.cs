@@ -19,6 +19,16 @@ public static class CharacterAnimations
     private const float PopScale = 1.3f;
     private const float PopSeconds = 0.3f;
     private const float Blend = 0.12f;
+    private const float FullTurn = 360f;
+    private const float SpinHeight = 0.6f;
+    private const float SpinSeconds = 0.8f;
+    private const float TiptoeHeight = 0.12f;
+    private const float CheerSway = 12f;
+    private const float SwaySeconds = 0.7f;
+    private const float TurnAwayDegrees = 160f;
+    private const float TurnAwaySeconds = 0.6f;
+    private const float ShakeDegrees = 25f;
+    private const float ShakeSeconds = 0.7f;
 
     /// <summary>The runner's controller for a model whose rest scale is <paramref name="scale"/>.</summary>
     public static AnimatorController Runner(float scale)
@@ -42,20 +52,59 @@ public static class CharacterAnimations
         return controller;
     }
 
-    /// <summary>The soul mate's controller: waiting, then "Happy" or "Unhappy".</summary>
-    public static AnimatorController SoulMate()
+    /// <summary>The soul mate's controller: waiting, then "Happy" with its <paramref name="cheer"/> or "Unhappy"
+    /// with its <paramref name="sulk"/>.</summary>
+    public static AnimatorController SoulMate(SoulMateCheer cheer, SoulMateSulk sulk)
     {
         var controller = new AnimatorController("SoulMate")
             .AddParameter("Happy", AnimatorParameterType.Bool)
             .AddParameter("Unhappy", AnimatorParameterType.Bool);
-        controller.AddState("Wait", Rest("Wait"), loop: true);
-        controller.AddState("Happy", Hop("Happy"), loop: true);
-        controller.AddState("Unhappy", Sag("Unhappy"));
+        controller.AddState("Wait", Still(Rest("Wait")), loop: true);
+        controller.AddState("Happy", Cheer("Happy", cheer), loop: true);
+        controller.AddState("Unhappy", Sulk("Unhappy", sulk));
         controller.DefaultState = "Wait";
         controller.AddAnyStateTransition("Happy").When("Happy", AnimatorConditionMode.If).Over(Blend).CanTransitionToSelf = false;
         controller.AddAnyStateTransition("Unhappy").When("Unhappy", AnimatorConditionMode.If).Over(Blend).CanTransitionToSelf = false;
         return controller;
     }
+
+    private static AnimationClip Cheer(string name, SoulMateCheer cheer) => cheer switch
+    {
+        SoulMateCheer.Spin => new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, Wave(SpinSeconds, 0f, SpinHeight, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, SpinSeconds, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerY, AnimationCurve.Linear(0f, 0f, SpinSeconds, FullTurn))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, SpinSeconds, 0f)),
+        SoulMateCheer.Sway => new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, Wave(SwaySeconds, 0f, TiptoeHeight, 0f, TiptoeHeight, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, SwaySeconds, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerY, AnimationCurve.Constant(0f, SwaySeconds, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, Wave(SwaySeconds, 0f, CheerSway, 0f, -CheerSway, 0f)),
+        _ => Still(Hop(name)),
+    };
+
+    private static AnimationClip Sulk(string name, SoulMateSulk sulk) => sulk switch
+    {
+        SoulMateSulk.TurnAway => new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0f, TurnAwaySeconds, -SagDrop))
+            .SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.EaseInOut(0f, 0f, TurnAwaySeconds, SagLean))
+            .SetCurve("", AnimatedProperty.LocalEulerY, AnimationCurve.EaseInOut(0f, 0f, TurnAwaySeconds, TurnAwayDegrees))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, TurnAwaySeconds, 0f)),
+        SoulMateSulk.HeadShake => new AnimationClip(name)
+            .SetCurve("", AnimatedProperty.LocalPositionY, Hold(ShakeSeconds, SagSeconds, 0f, -SagDrop))
+            .SetCurve("", AnimatedProperty.LocalEulerX, Hold(ShakeSeconds, SagSeconds, 0f, SagLean))
+            .SetCurve("", AnimatedProperty.LocalEulerY, Wave(ShakeSeconds, 0f, ShakeDegrees, -ShakeDegrees, ShakeDegrees, -ShakeDegrees, 0f))
+            .SetCurve("", AnimatedProperty.LocalEulerZ, Hold(ShakeSeconds, SagSeconds, 0f, SagSlump)),
+        _ => Still(Sag(name)),
+    };
+
+    /// <summary>The clip with its turn about the up axis held at rest, so every soul-mate state sets the same properties.</summary>
+    private static AnimationClip Still(AnimationClip clip) =>
+        clip.SetCurve("", AnimatedProperty.LocalEulerY, AnimationCurve.Constant(0f, clip.Length, 0f));
+
+    /// <summary>Holds <paramref name="from"/> for <paramref name="wait"/> seconds, then eases to <paramref name="to"/>.</summary>
+    private static AnimationCurve Hold(float wait, float seconds, float from, float to) =>
+        new(new Keyframe(0f, from), new Keyframe(wait, from), new Keyframe(wait + seconds, to));
 
     private static AnimationClip Rest(string name) =>
         new AnimationClip(name)

@@ -91,7 +91,8 @@ public static class ContentLoader
         ProgressionDef progression = BuildProgression(progressionFile, sections);
         var def = new CoreDef(progression);
         FillCore(def, core);
-        def.player.prefab = PlayerTemplateBuilder.Build(player, ModelColors(player, def), def.levelWidth, effects);
+        def.player.prefab = PlayerTemplateBuilder.Build(player, ModelLooks(player, def), def.levelWidth, effects,
+            (def.GetTypeGender(0)?.Thumbnail, def.GetTypeGender(100)?.Thumbnail));
         return new GameContent(def, style, sections, ServicesContentLoader.Load(content), ParseAudio(audioFile), effects)
         {
             CameraShake = VibrationValidator.Parse(vibration),
@@ -194,7 +195,21 @@ public static class ContentLoader
         for (int i = 0; i < core.SoulMates.Count; i++)
         {
             SoulMateData mate = core.SoulMates[i];
-            def.soulMateList.Add(SoulMateTemplateBuilder.Build(mate, ContentColors.Parse(ContentFiles.Core, $"soulMates[{i}].color", mate.Color), i, core.SoulMates.Count));
+            string entry = $"soulMates[{i}]";
+            const string file = ContentFiles.Core;
+            var look = new CharacterLook(
+                ContentColors.Parse(file, entry + ".color", mate.Color),
+                DesignNames.Parse<CharacterHair>(file, entry + ".hair", mate.Hair),
+                DesignNames.Parse<CharacterOutfit>(file, entry + ".outfit", mate.Outfit),
+                mate.Build)
+            {
+                Beard = mate.Beard,
+                Skin = mate.SkinColor is { } skin ? ContentColors.Parse(file, entry + ".skinColor", skin) : CharacterLook.DefaultSkin,
+                HairColor = mate.HairColor is { } hair ? ContentColors.Parse(file, entry + ".hairColor", hair) : CharacterLook.DefaultHairColor,
+            };
+            def.soulMateList.Add(SoulMateTemplateBuilder.Build(mate, look,
+                DesignNames.Parse<SoulMateCheer>(file, entry + ".cheer", mate.Cheer),
+                DesignNames.Parse<SoulMateSulk>(file, entry + ".sulk", mate.Sulk)));
         }
     }
 
@@ -213,25 +228,35 @@ public static class ContentLoader
         return new Sprite(type.Name, shape: shape, tint: ContentColors.Parse(ContentFiles.Core, "genderValue." + type.Name + ".thumbnail.color", sprite.Color));
     }
 
-    private static Color[] ModelColors(PlayerFileData player, CoreDef def)
+    /// <summary>The model of every type, indexed by type id; the build runs from slender at the first id to broad at the last.</summary>
+    private static CharacterLook[] ModelLooks(PlayerFileData player, CoreDef def)
     {
+        const string file = ContentFiles.Player;
         List<TypeGender> types = def.GetAllTypeGender();
-        var colors = new Color[types.Count];
+        var looks = new CharacterLook[types.Count];
         for (int i = 0; i < player.Models.Count; i++)
         {
             PlayerModelData model = player.Models[i];
             string entry = $"models[{i}]";
             TypeGender type = types.Find(t => string.Equals(t.name, model.Type, StringComparison.Ordinal))
-                ?? throw new ContentException(ContentFiles.Player, entry, $"unknown gender type '{model.Type}'");
-            colors[type.id] = ContentColors.Parse(ContentFiles.Player, entry + ".color", model.Color);
+                ?? throw new ContentException(file, entry, $"unknown gender type '{model.Type}'");
+            float build = types.Count > 1 ? type.id / (float)(types.Count - 1) : 0.5f;
+            looks[type.id] = new CharacterLook(
+                ContentColors.Parse(file, entry + ".color", model.Color),
+                DesignNames.Parse<CharacterHair>(file, entry + ".hair", model.Hair),
+                DesignNames.Parse<CharacterOutfit>(file, entry + ".outfit", model.Outfit),
+                build)
+            {
+                Beard = model.Beard,
+            };
         }
 
         if (player.Models.Count != types.Count || player.Models.Select(m => m.Type).Distinct(StringComparer.Ordinal).Count() != types.Count)
         {
-            throw new ContentException(ContentFiles.Player, "models", $"needs exactly one model per gender type ({types.Count})");
+            throw new ContentException(file, "models", $"needs exactly one model per gender type ({types.Count})");
         }
 
-        return colors;
+        return looks;
     }
 
     private static SceneStyle ParseScene(SceneFileData scene)
@@ -256,8 +281,21 @@ public static class ContentLoader
             scene.Light.Yaw,
             scene.Light.Intensity,
             ParseSurface(file, t),
-            ParseBackdrop(file, scene.Backdrop));
+            ParseBackdrop(file, scene.Backdrop))
+        {
+            Scenery = scene.Scenery is { } scenery ? ParseScenery(file, scenery) : null,
+        };
     }
+
+    private static Scenery ParseScenery(string file, SceneryData s) =>
+        new(s.Spacing, s.Gap, s.Spread, s.Clearance, s.ScaleMin, s.ScaleMax,
+            SceneryModels.Build(
+                ContentColors.Parse(file, "scenery.sandColor", s.SandColor),
+                ContentColors.Parse(file, "scenery.trunkColor", s.TrunkColor),
+                ContentColors.Parse(file, "scenery.leafColor", s.LeafColor),
+                ContentColors.Parse(file, "scenery.rockColor", s.RockColor),
+                ContentColors.Parse(file, "scenery.accentColor", s.AccentColor),
+                ContentColors.Parse(file, "scenery.sailColor", s.SailColor)));
 
     private static TrackSurface ParseSurface(string file, TrackStyleData t) =>
         new(

@@ -29,10 +29,15 @@ internal static class CoreDefValidator
             Require(OwnerOf(types, type.Goal) == type, entry, $"the goal {type.Goal} lies in another type's range");
         }
 
+        TypeLooksValidator.ValidatePictures(types);
         Require(types.Max(t => t.Key) >= GaugeValue.Max, "genderValue", $"the largest key must reach {GaugeValue.Max} so every gauge value has a type");
         int distances = types.Max(t => t.Id) - types.Min(t => t.Id) + 1;
         CheckList("listPrct", core.ListPrct, distances, MatchPercent);
         CheckList("listMultiCurrency", core.ListMultiCurrency, distances, ScoreMultiplier);
+        CheckFalling("listPrct", core.ListPrct, "match percentage");
+        CheckFalling("listMultiCurrency", core.ListMultiCurrency, "multiplier");
+        Require(distances < 2 || core.ListMultiCurrency[0] > core.ListMultiCurrency[1], "listMultiCurrency",
+            "an exact match (entry 0) must pay more than a near one (entry 1)");
         CheckSoulMates(core.SoulMates);
         CheckPlayer(core.Player, names);
         InRange("sectionEndingDuration", core.SectionEndingDuration, StateDuration);
@@ -53,6 +58,15 @@ internal static class CoreDefValidator
         for (int i = 0; i < list.Count; i++)
         {
             InRange($"{entry}[{i}]", list[i], range);
+        }
+    }
+
+    /// <summary>A farther type never matches better nor pays more than a nearer one.</summary>
+    private static void CheckFalling(string entry, List<int> list, string what)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            Require(list[i] <= list[i - 1], $"{entry}[{i}]", $"the {what} {list[i]} is above the {list[i - 1]} of a nearer type");
         }
     }
 

@@ -34,6 +34,12 @@ internal static class DesignLimits
     public static readonly DesignRange SeaDepth = new(0.1, 1000, Units);
     public static readonly DesignRange SeaSize = new(10, 100_000, Units);
     public static readonly DesignRange FogDistance = new(0, 10_000, Units);
+    public static readonly DesignRange ScenerySpacing = new(2, 200, Units);
+    public static readonly DesignRange SceneryDistance = new(0, 100, Units);
+    public static readonly DesignRange SceneryScale = new(0.1, 5, "times");
+
+    /// <summary>Least height between the sea and the track's underside, less the clearance, that decoration may fill.</summary>
+    public const float MinSceneryRoom = 1f;
 
     // The camera shake that shows a vibration pulse on the desktop.
     public static readonly DesignRange ShakeFrequency = new(0.5, 60, "per second");
@@ -105,6 +111,7 @@ internal static class DesignLimits
     public static readonly DesignRange ParticleGravity = new(-5, 5, "times gravity");
     public static readonly DesignRange ConeAngle = new(0, 180, Degrees);
     public static readonly DesignRange BurstRadius = new(0, 5, Units);
+    public static readonly DesignRange BurstHeight = new(0, 10, Units);
     public static readonly DesignRange ParticleSpin = new(0, 3600, "degrees per second");
     public static readonly DesignRange EndSize = new(0, 10, "times the start size");
     public static readonly DesignRange ComboWindow = new(0.05, 10, Seconds);

@@ -45,6 +45,16 @@ public static class EffectTemplateBuilder
         return fx;
     }
 
+    /// <summary>Adds a second burst to <paramref name="fx"/>, played with its own, and keeps the copy until both are over.</summary>
+    public static void AddBurst(FX fx, BurstStyle style, IReadOnlyList<Color> colors)
+    {
+        fx.particlesArray = [.. fx.particlesArray, AddBurstParticles(fx.SceneObject, style, colors, playOnAwake: false)];
+        if (fx.GetComponent<DelayedDestroy>() is { } release)
+        {
+            release.delay = MathF.Max(release.delay, style.Data.LifetimeMax + ReleaseMargin);
+        }
+    }
+
     /// <summary>The burst's sound under <paramref name="fx"/>'s object: a pooled source that plays whenever a copy is
     /// shown, climbing its scale when the burst says so. Null when the burst names no sound.</summary>
     /// <remarks>The sound travels with the pooled copy, so a burst in the middle of a run creates nothing.</remarks>
@@ -77,7 +87,7 @@ public static class EffectTemplateBuilder
     public static ParticleSystem AddBurstParticles(SceneObject parent, BurstStyle style, IReadOnlyList<Color> colors, bool playOnAwake)
     {
         BurstData b = style.Data;
-        SceneObject emitter = TemplateParts.Child(parent, "Particles", Vector3.Zero);
+        SceneObject emitter = TemplateParts.Child(parent, "Particles", new Vector3(0f, b.Height, 0f));
         emitter.Transform.LocalEulerAngles = new Vector3(FaceUp, 0f, 0f);
         ParticleSystem particles = emitter.AddComponent<ParticleSystem>();
         particles.looping = false;

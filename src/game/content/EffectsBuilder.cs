@@ -37,6 +37,11 @@ internal static class EffectsBuilder
         Ready(effects, effects.GateRaise, gate);
         Ready(effects, effects.GateLower, gate);
         Ready(effects, effects.Puff, puff);
+        if (data.Rain is { } rain)
+        {
+            EffectTemplateBuilder.AddBurst(effects.Puff, Parse("rain", rain), [scene.RaiseColor]);
+        }
+
         return effects;
     }
 

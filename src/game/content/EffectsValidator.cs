@@ -14,6 +14,10 @@ internal static class EffectsValidator
         Burst("gate", effects.Gate);
         Burst("confetti", effects.Confetti);
         Burst("puff", effects.Puff);
+        if (effects.Rain is { } rain)
+        {
+            Burst("rain", rain);
+        }
 
         TrailData trail = effects.Trail;
         InRange("trail.perUnit", trail.PerUnit, TrailDensity);
@@ -51,6 +55,7 @@ internal static class EffectsValidator
         InRange(entry + ".radius", b.Radius, BurstRadius);
         InRange(entry + ".spin", b.Spin, ParticleSpin);
         InRange(entry + ".endSize", b.EndSize, EndSize);
+        InRange(entry + ".height", b.Height, BurstHeight);
         DesignChecks.InRange(File, entry + ".preload", b.Preload, DesignLimits.EffectPreload);
         DesignChecks.AtMost(File, entry + ".colors", b.Colors.Count, MaxBurstColors);
         if (b.Sound is { Length: 0 })

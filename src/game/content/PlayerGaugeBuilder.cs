@@ -44,7 +44,9 @@ public static class PlayerGaugeBuilder
 
     /// <summary>Builds the gauge under <paramref name="anchor"/>, the character's point it stands by, and hands the goal
     /// indicator to <paramref name="gender"/>.</summary>
-    public static PlayerGauge Build(SceneObject anchor, GenderManagerPlayer gender)
+    /// <param name="lowEnd">The picture of the type at value 0, shown at that end; none shows a pink heart.</param>
+    /// <param name="highEnd">The picture of the type at value 100, shown at that end; none shows a blue square.</param>
+    public static PlayerGauge Build(SceneObject anchor, GenderManagerPlayer gender, Sprite? lowEnd = null, Sprite? highEnd = null)
     {
         RectTransform root = Element(anchor.Transform, "Gauge", Vector2.Zero, Vector2.Zero);
         anchor.AddComponent<PlayCanvasMount>().element = root;
@@ -80,8 +82,9 @@ public static class PlayerGaugeBuilder
         Picture(current, SpriteShape.Circle, CurrentColor);
         gauge.currentTransform = current;
 
-        gauge.boyIcon = Icon(back, "BoyIcon", -((BarWidth * 0.5f) + IconGap), SpriteShape.Triangle, BoyColor);
-        gauge.girlIcon = Icon(back, "GirlIcon", (BarWidth * 0.5f) + IconGap, SpriteShape.Heart, GirlColor);
+        // The ends show the same pictures as the goal icons, so the bar reads by shape as well as by colour.
+        gauge.boyIcon = Icon(back, "BoyIcon", -((BarWidth * 0.5f) + IconGap), highEnd ?? new Sprite("BoyIcon", shape: SpriteShape.Rectangle, tint: BoyColor));
+        gauge.girlIcon = Icon(back, "GirlIcon", (BarWidth * 0.5f) + IconGap, lowEnd ?? new Sprite("GirlIcon", shape: SpriteShape.Heart, tint: GirlColor));
 
         RectTransform goalIcon = Element(goal, "Goal", new Vector2(0f, -GoalIconDrop), new Vector2(GoalIconSize, GoalIconSize));
         Image goalPicture = goalIcon.SceneObject.AddComponent<Image>();
@@ -123,10 +126,13 @@ public static class PlayerGaugeBuilder
     }
 
     /// <summary>An end icon of the bar that pulses once each time it is replayed.</summary>
-    private static SingleClipPlayer Icon(RectTransform back, string name, float x, SpriteShape shape, Color color)
+    private static SingleClipPlayer Icon(RectTransform back, string name, float x, Sprite picture)
     {
         RectTransform icon = Element(back, name, new Vector2(x, 0f), new Vector2(IconSize, IconSize));
-        Picture(icon, shape, color);
+        Image image = icon.SceneObject.AddComponent<Image>();
+        image.Sprite = picture;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
         SingleClipPlayer pulse = icon.SceneObject.AddComponent<SingleClipPlayer>();
         pulse.playAutomatically = false;
         var curve = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(PulseSeconds * 0.4f, PulseScale), new Keyframe(PulseSeconds, 1f));

@@ -14,9 +14,11 @@ public static class PlayerTemplateBuilder
     /// <summary>Effects that can play on the character at once; their copies are its children while they play.</summary>
     private const int EffectsAtOnce = 16;
 
-    /// <param name="modelColors">The model colour of each type, indexed by type id.</param>
+    /// <param name="looks">The model of each type, indexed by type id.</param>
     /// <param name="effects">The trail and the shadow; none builds the character without them.</param>
-    public static Player Build(PlayerFileData data, IReadOnlyList<Color> modelColors, float levelWidth, GameEffects? effects = null)
+    /// <param name="gaugeEnds">The pictures of the types at gauge values 0 and 100, shown at the gauge's ends.</param>
+    public static Player Build(PlayerFileData data, IReadOnlyList<CharacterLook> looks, float levelWidth, GameEffects? effects = null,
+        (Sprite? Low, Sprite? High) gaugeEnds = default)
     {
         var root = new SceneObject("Player");
         Player player = root.AddComponent<Player>();
@@ -59,18 +61,18 @@ public static class PlayerTemplateBuilder
         SceneObject visual = TemplateParts.Child(toMove, "Visual", Vector3.Zero);
         float modelScale = data.BodyHeight / CharacterModels.Height;
         AnimatorController controller = CharacterAnimations.Runner(modelScale);
-        for (int id = 0; id < modelColors.Count; id++)
+        for (int id = 0; id < looks.Count; id++)
         {
             SceneObject model = TemplateParts.Child(visual, "Model_" + id, Vector3.Zero);
             model.Transform.LocalScale = new Vector3(modelScale);
-            model.AddComponent<MeshRenderer>().model = CharacterModels.For(id, modelColors.Count, modelColors[id]);
+            model.AddComponent<MeshRenderer>().model = CharacterModels.For("Character" + id, looks[id]);
             Animator animator = model.AddComponent<Animator>();
             animator.controller = controller;
             gender.listGender.Add(animator);
             model.SetActive(id == 0);
         }
 
-        player.playerGauge = PlayerGaugeBuilder.Build(TemplateParts.Child(toMove, "GaugeAnchor", Vector3.Zero), gender);
+        player.playerGauge = PlayerGaugeBuilder.Build(TemplateParts.Child(toMove, "GaugeAnchor", Vector3.Zero), gender, gaugeEnds.Low, gaugeEnds.High);
 
         player.visualCont = visual.Transform;
         player.movePlayer = mover;

@@ -1,6 +1,6 @@
 using static DesignLimits;
 
-/// <summary>Checks the character template file's body sizes; its models are matched to the gender types when built.</summary>
+/// <summary>Checks the character template file: body sizes, and models that tell apart; they are matched to the gender types when built.</summary>
 internal static class PlayerValidator
 {
     private const string File = ContentFiles.Player;
@@ -11,5 +11,6 @@ internal static class PlayerValidator
         DesignChecks.InRange(File, "bodyRadius", player.BodyRadius, CharacterRadius);
         DesignChecks.InRange(File, "bodyHeight", player.BodyHeight, CharacterHeight);
         DesignChecks.AtMost(File, "models", player.Models.Count, MaxGenderTypes);
+        TypeLooksValidator.ValidateModels(player.Models);
     }
 }

@@ -26,4 +26,8 @@ public sealed record SceneStyle(
     float LightYaw,
     float LightIntensity,
     TrackSurface Surface,
-    Backdrop Backdrop);
+    Backdrop Backdrop)
+{
+    /// <summary>The decoration laid beside every piece; none lays nothing.</summary>
+    public Scenery? Scenery { get; init; }
+}

@@ -1,6 +1,6 @@
 using static DesignLimits;
 
-/// <summary>Checks the scene file: track sizes, surface tiles, camera, light and backdrop.</summary>
+/// <summary>Checks the scene file: track sizes, surface tiles, camera, light, backdrop and scenery.</summary>
 internal static class SceneValidator
 {
     private const string File = ContentFiles.Scene;
@@ -42,6 +42,27 @@ internal static class SceneValidator
         if (b.FogEnd <= b.FogStart)
         {
             throw new ContentException(File, "backdrop.fogEnd", "the fog must end after it starts");
+        }
+
+        if (scene.Scenery is { } s)
+        {
+            InRange("scenery.spacing", s.Spacing, ScenerySpacing);
+            InRange("scenery.gap", s.Gap, SceneryDistance);
+            InRange("scenery.spread", s.Spread, SceneryDistance);
+            InRange("scenery.clearance", s.Clearance, SceneryDistance);
+            InRange("scenery.scaleMin", s.ScaleMin, SceneryScale);
+            InRange("scenery.scaleMax", s.ScaleMax, SceneryScale);
+            if (s.ScaleMax < s.ScaleMin)
+            {
+                throw new ContentException(File, "scenery.scaleMax", "must not be smaller than scaleMin");
+            }
+
+            // The decoration stands on the sea and must stay below the track's underside: it needs room under the track.
+            if (b.SeaDepth - t.GroundThickness - s.Clearance < MinSceneryRoom)
+            {
+                throw new ContentException(File, "scenery.clearance",
+                    $"leaves no room for decoration: the sea must lie at least {MinSceneryRoom} units below the track's underside plus the clearance");
+            }
         }
     }
 

@@ -49,6 +49,7 @@ public static class SectionTemplateBuilder
         AddDoors(root, data, style, effects);
         AddHazards(root, data, style);
         AddPlatforms(root, data, style);
+        SceneryBuilder.Add(root, data, style);
         if (data.WinZone is { } win)
         {
             AddWinZone(root, win, style, effects);

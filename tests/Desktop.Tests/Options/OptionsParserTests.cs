@@ -16,6 +16,7 @@ public sealed class OptionsParserTests
         { "--fps 30 --seed 7 --dev", RunMode.Window },
         { "--sample-screen --window-size 360x640", RunMode.Window },
         { "--sample-screen --headless --frames 5", RunMode.Headless },
+        { "--showcase mates-sad --screenshot sad.png --frames 40", RunMode.Screenshot },
     };
 
     [Theory]
@@ -83,6 +84,8 @@ public sealed class OptionsParserTests
     [InlineData("--headless --frames 2 --window-size 360x640", "--window-size needs a window: drop --headless")]
     [InlineData("--demo --sample-screen", "--sample-screen and --demo both replace the game: choose one")]
     [InlineData("--sample-screen --reset-progress", "--reset-progress resets the game: drop --sample-screen")]
+    [InlineData("--showcase everyone", "--showcase expects one of characters, characters-back, mates-happy, mates-sad, got 'everyone'")]
+    [InlineData("--showcase characters --demo", "--showcase replaces the game: drop --demo, --sample-screen and --levels")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));

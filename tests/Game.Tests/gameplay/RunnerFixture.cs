@@ -14,7 +14,12 @@ internal sealed class RunnerFixture
     public const float FrameStep = 1f / 60f;
     public const float RunningSpeed = 10f;
 
-    public static readonly Color[] TypeColours = [new Color(1f, 0.4f, 0.7f), new Color(0.7f, 0.5f, 0.9f), new Color(0.3f, 0.6f, 1f)];
+    public static readonly CharacterLook[] TypeLooks =
+    [
+        new(new Color(1f, 0.4f, 0.7f), CharacterHair.Flowing, CharacterOutfit.Dress, 0f),
+        new(new Color(0.7f, 0.5f, 0.9f), CharacterHair.Bun, CharacterOutfit.Tunic, 0.5f),
+        new(new Color(0.3f, 0.6f, 1f), CharacterHair.Crop, CharacterOutfit.Suit, 1f),
+    ];
 
     /// <summary>The shipped look, on a track as wide as the swerve range.</summary>
     /// <summary>The shipped content, read once: the fixture's own content has no screens or services of its own.</summary>
@@ -43,7 +48,7 @@ internal sealed class RunnerFixture
         Def.genderValue.Add(100, new TypeGender { id = 2, name = "C", goal = 85 });
         Def.listPrct.AddRange([100, 60, 20]);
         Def.listMultiCurrency.AddRange([3, 2, 1]);
-        Def.player.prefab = PlayerTemplateBuilder.Build(PlayerData, TypeColours, Width);
+        Def.player.prefab = PlayerTemplateBuilder.Build(PlayerData, TypeLooks, Width);
         Def.player.RunningSpeed = RunningSpeed;
         Def.player.lateralMaxSpeed = 12f;
         Def.player.lateralSmoothTime = 0.08f;
@@ -180,7 +185,7 @@ internal sealed class RunnerFixture
     public static SceneObject SoulMateModel()
     {
         var model = new SceneObject("Mate");
-        model.AddComponent<MatchRunner.Engine.Animation.Animator>().controller = CharacterAnimations.SoulMate();
+        model.AddComponent<MatchRunner.Engine.Animation.Animator>().controller = CharacterAnimations.SoulMate(SoulMateCheer.Hop, SoulMateSulk.Slump);
         return model;
     }
 }

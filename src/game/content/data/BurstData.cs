@@ -53,6 +53,9 @@ public sealed record BurstData
     /// <summary>When set, the sound climbs a scale over plays that follow closely.</summary>
     public RisingPitchData? RisingPitch { get; init; }
 
+    /// <summary>How far above the effect's place the particles are born.</summary>
+    public float Height { get; init; }
+
     /// <summary>Camera animation trigger fired with the burst; empty for none.</summary>
     public string CameraTrigger { get; init; } = "";
 }

@@ -16,6 +16,9 @@ public sealed record EffectsFileData
     /// <summary>At the soul mate after an unhappy match.</summary>
     public required BurstData Puff { get; init; }
 
+    /// <summary>Drops falling with the puff after an unhappy match; none plays the puff alone.</summary>
+    public BurstData? Rain { get; init; } = null;
+
     public required TrailData Trail { get; init; }
 
     public required ShadowData Shadow { get; init; }
