@@ -26,7 +26,7 @@ public sealed class DesignLimitTests
         { Core, "\"sectionEndingDuration\": 0.25", "\"sectionEndingDuration\": 1e6", "sectionEndingDuration", "must be from 0 to 10 seconds" },
         { Core, "\"height\": 1.8, \"radius\": 0.4", "\"height\": 0, \"radius\": 0.4", "soulMates[0].height", "is 0, must be from 0.5 to 5 units" },
         { Core, "\"key\": 100,", "\"key\": 1000,", "genderValue[4] (MASCULINE).key", "is 1000, must be from 0 to 100" },
-        { Core, "[100, 70, 40, 15, 0]", "[100, 70, 40, 15, -5]", "listPrct[4]", "is -5, must be from 0 to 100 percent" },
+        { Core, "[100, 75, 50, 25, 0]", "[100, 75, 50, 25, -5]", "listPrct[4]", "is -5, must be from 0 to 100 percent" },
         { Core, "[5, 2, 1, 1, 1]", "[5, 2, 1, 1, 1000]", "listMultiCurrency[4]", "is 1000, must be from 0 to 100" },
     };
 
