@@ -8,7 +8,7 @@ public sealed class MenusDesignFileTests
     private const string File = "definitions/interface.json";
 
     [Theory]
-    [InlineData("\"play\": { \"x\": 0.5, \"y\": 0.26 }", "\"play\": { \"x\": 0.5, \"y\": 1.26 }", "definitions/interface.json: menus.play.y", "must be from 0 to 1")]
+    [InlineData("\"play\": { \"x\": 0.5, \"y\": 0.2 }", "\"play\": { \"x\": 0.5, \"y\": 1.2 }", "definitions/interface.json: menus.play.y", "must be from 0 to 1")]
     [InlineData("\"levelPillWidth\": 270", "\"levelPillWidth\": 0", "definitions/interface.json: menus.levelPillWidth", "must be from 1 to 4000 canvas pixels")]
     [InlineData("\"clickSound\": \"button_click\"", "\"clickSound\": \" \"", "definitions/interface.json: menus.clickSound", "must name a sound")]
     [InlineData("\"countSeconds\": 0.4,", "", "definitions/interface.json: $", "countSeconds")]
