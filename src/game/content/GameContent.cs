@@ -15,4 +15,8 @@ public sealed record GameContent(
 
     /// <summary>The look every screen shares; content built by hand for a test may leave it out.</summary>
     public InterfaceStyle? Interface { get; init; }
+
+    /// <summary>A hash of the content files this was loaded from; empty for content built by hand.</summary>
+    /// <remarks>Two loads of the same files give the same version, so a replay can tell it is played on its own content.</remarks>
+    public string Version { get; init; } = "";
 }

@@ -29,9 +29,17 @@ public sealed class HeadlessLevelRunner
         _game = game;
         _output = output;
         world.Log.AddSink(_errors);
+        UseQuickFlow(game);
+        game.App.App.onLevelCleared += CaptureEnd;
+    }
+
+    /// <summary>Sets <paramref name="game"/> up as a headless level run plays it: no waits before the victory screen
+    /// or the next level.</summary>
+    /// <remarks>A replay of a headless level run sets its game up with this too, so it plays the frames it recorded.</remarks>
+    public static void UseQuickFlow(PlayableGame game)
+    {
         game.Flow.timeBeforeAppearWin = 0f;
         game.Flow.timeBeforeNextLevel = 0f;
-        game.App.App.onLevelCleared += CaptureEnd;
     }
 
     /// <summary>Where the run says, once, that progress is not being saved; nowhere when null.</summary>
