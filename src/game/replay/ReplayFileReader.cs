@@ -84,7 +84,7 @@ public static class ReplayFileReader
                 }
                 else
                 {
-                    (ReplayFrame frame, int repeat) = ReplayFrameReader.Read(line, MostFrames - frames.Count);
+                    (ReplayFrame frame, int repeat) = ReplayFrameReader.Read(line, MostFrames - frames.Count, frames.Count > 0 ? frames[^1].Touch : null);
                     if (frames.Count + repeat > MostFrames)
                     {
                         throw new ReplayFormatException($"the replay holds more than {MostFrames} frames");

@@ -18,7 +18,8 @@ internal static class ReplayFrameReader
     ];
 
     /// <summary>The frame of <paramref name="line"/> and how many times it repeats (1 unless it is a quiet run).</summary>
-    public static (ReplayFrame Frame, int Count) Read(JsonElement line, int mostFrames)
+    /// <param name="previousTouch">Touch 0 of the frame before, which a resting touch stays at.</param>
+    public static (ReplayFrame Frame, int Count) Read(JsonElement line, int mostFrames, Touch? previousTouch)
     {
         ReplayJson.OnlyKnown(line, Fields);
         float step = ReplayJson.Float(ReplayJson.Required(line, ReplayNames.Step.Value), ReplayNames.Step.Value);
@@ -27,10 +28,11 @@ internal static class ReplayFrameReader
             throw new ReplayFormatException($"\"dt\" must be from 0 to {LongestStep} seconds, not {step}");
         }
 
+        bool resting = Get(line, ReplayNames.Touch.Value, out JsonElement touch) && touch.ValueKind == JsonValueKind.String;
         var frame = new ReplayFrame
         {
             Step = step,
-            Touch = Get(line, ReplayNames.Touch.Value, out JsonElement touch) ? ReadTouch(touch) : null,
+            Touch = resting ? null : Get(line, ReplayNames.Touch.Value, out touch) ? ReadTouch(touch) : null,
             Keys = Get(line, ReplayNames.Keys.Value, out JsonElement keys) ? ReadKeys(keys) : null,
             Pad = Get(line, ReplayNames.Pad.Value, out JsonElement pad) ? ReadPad(pad) : null,
             Mouse = Get(line, ReplayNames.Mouse.Value, out JsonElement mouse) ? ReadMouse(mouse) : null,
@@ -41,17 +43,39 @@ internal static class ReplayFrameReader
             Pause = Get(line, ReplayNames.Pause.Value, out JsonElement pause) ? ReplayJson.Bool(pause, ReplayNames.Pause.Value) : null,
         };
 
-        if (!Get(line, ReplayNames.Repeat.Value, out JsonElement repeat))
+        if (resting)
         {
-            return (frame, 1);
+            frame = frame with { Touch = Resting(touch, previousTouch, frame) };
+        }
+        else if (Get(line, ReplayNames.Repeat.Value, out _) && !frame.IsQuiet)
+        {
+            throw new ReplayFormatException("only a frame with nothing but its step, or a resting touch, can be repeated with \"n\"");
+        }
+
+        return Get(line, ReplayNames.Repeat.Value, out JsonElement repeat)
+            ? (frame, ReplayJson.Int(repeat, ReplayNames.Repeat.Value, 1, Math.Max(1, mostFrames)))
+            : (frame, 1);
+    }
+
+    /// <summary>Touch 0 staying, stationary, where the frame before reported it.</summary>
+    private static Touch Resting(JsonElement value, Touch? previous, in ReplayFrame frame)
+    {
+        if (value.GetString() != ReplayNames.RestingTouch.Value)
+        {
+            throw new ReplayFormatException($"\"t\" is a touch as a list, or \"{ReplayNames.RestingTouch.Value}\" for one resting where it was");
+        }
+
+        if (previous is not { } before || before.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            throw new ReplayFormatException("a resting touch follows a frame without a touch down");
         }
 
         if (!frame.IsQuiet)
         {
-            throw new ReplayFormatException("only a frame with nothing but its step can be repeated with \"n\"");
+            throw new ReplayFormatException("a resting touch is a frame with nothing but its step and the touch");
         }
 
-        return (frame, ReplayJson.Int(repeat, ReplayNames.Repeat.Value, 1, Math.Max(1, mostFrames)));
+        return new Touch(before.FingerId, before.Position, Vector2.Zero, TouchPhase.Stationary);
     }
 
     private static bool Get(JsonElement line, string name, out JsonElement value) => line.TryGetProperty(name, out value);

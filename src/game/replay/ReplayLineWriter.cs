@@ -120,11 +120,16 @@ public sealed class ReplayLineWriter : IDisposable
         End();
     }
 
-    /// <summary><paramref name="count"/> frames of <paramref name="step"/> seconds in which nothing was recorded.</summary>
-    public void WriteQuietFrames(float step, int count)
+    /// <summary><paramref name="count"/> frames of <paramref name="step"/> seconds in which nothing was recorded, or
+    /// only touch 0 resting where the frame before them reported it (<paramref name="touchResting"/>).</summary>
+    public void WriteQuietFrames(float step, int count, bool touchResting)
     {
         Begin();
         WriteFloat(ReplayNames.Step, step);
+        if (touchResting)
+        {
+            _json.WriteString(ReplayNames.Touch, ReplayNames.RestingTouch);
+        }
         if (count > 1)
         {
             _json.WriteNumber(ReplayNames.Repeat, count);

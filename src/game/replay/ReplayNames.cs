@@ -24,6 +24,9 @@ public static class ReplayNames
     public static readonly JsonEncodedText Step = JsonEncodedText.Encode("dt");
     public static readonly JsonEncodedText Repeat = JsonEncodedText.Encode("n");
     public static readonly JsonEncodedText Touch = JsonEncodedText.Encode("t");
+
+    /// <summary>The value of <see cref="Touch"/> for touch 0 resting where the frame before reported it.</summary>
+    public static readonly JsonEncodedText RestingTouch = JsonEncodedText.Encode("s");
     public static readonly JsonEncodedText Keys = JsonEncodedText.Encode("k");
     public static readonly JsonEncodedText Pad = JsonEncodedText.Encode("p");
     public static readonly JsonEncodedText Mouse = JsonEncodedText.Encode("m");

@@ -10,7 +10,7 @@ using MatchRunner.Engine.Storage;
 /// <remarks>
 /// It records what the whole source chain hands the game (keyboard steering and the bot included), so a replay needs
 /// none of them and plays the same whatever they would decide today. Held state is written only when it changes, and
-/// a run of frames with nothing to record and one step becomes one counted line. The file is written under a
+/// a run of frames with one step and nothing to record (or only touch 0 resting where it was) becomes one counted line. The file is written under a
 /// temporary name and takes its own only once it is complete, so a run that crashes never leaves a file that looks
 /// whole. A write that fails stops the recording (said once in the log); the game plays on.
 /// </remarks>
@@ -31,8 +31,10 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
     private ReplayScreen _screen;
     private bool? _focus;
     private bool? _pause;
-    private float _quietStep;
-    private int _quietCount;
+    private Touch? _lastTouch;
+    private float _runStep;
+    private bool _runStill;
+    private int _runCount;
     private int _frames;
     private int _levelEnds;
     private bool _finished;
@@ -132,7 +134,7 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
         {
             if (Problem is null)
             {
-                FlushQuiet();
+                FlushRun();
                 _writer.WriteDone(_frames, _levelEnds);
             }
 
@@ -183,30 +185,41 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
 
     private void Write(in ReplayFrame frame)
     {
-        if (frame.IsQuiet)
+        Touch? previousTouch = _lastTouch;
+        _lastTouch = frame.Touch;
+        bool still = IsStill(frame, previousTouch);
+        if (!still && !frame.IsQuiet)
         {
-            if (_quietCount > 0 && BitConverter.SingleToInt32Bits(frame.Step) == BitConverter.SingleToInt32Bits(_quietStep))
-            {
-                _quietCount++;
-                return;
-            }
-
-            FlushQuiet();
-            _quietStep = frame.Step;
-            _quietCount = 1;
+            FlushRun();
+            _writer.WriteFrame(frame);
             return;
         }
 
-        FlushQuiet();
-        _writer.WriteFrame(frame);
+        if (_runCount > 0 && _runStill == still && BitConverter.SingleToInt32Bits(frame.Step) == BitConverter.SingleToInt32Bits(_runStep))
+        {
+            _runCount++;
+            return;
+        }
+
+        FlushRun();
+        _runStep = frame.Step;
+        _runStill = still;
+        _runCount = 1;
     }
 
-    private void FlushQuiet()
+    /// <summary>True for a frame whose only input is touch 0 resting where the frame before reported it.</summary>
+    private static bool IsStill(in ReplayFrame frame, Touch? previous) =>
+        frame.Touch is { Phase: TouchPhase.Stationary } touch && touch.DeltaPosition == Vector2.Zero &&
+        previous is { Phase: not (TouchPhase.Ended or TouchPhase.Canceled) } before && before.FingerId == touch.FingerId &&
+        SameBits(before.Position, touch.Position) &&
+        (frame with { Touch = null }).IsQuiet;
+
+    private void FlushRun()
     {
-        if (_quietCount > 0)
+        if (_runCount > 0)
         {
-            _writer.WriteQuietFrames(_quietStep, _quietCount);
-            _quietCount = 0;
+            _writer.WriteQuietFrames(_runStep, _runCount, _runStill);
+            _runCount = 0;
         }
     }
 
@@ -221,7 +234,7 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
         _levelEnds++;
         try
         {
-            FlushQuiet();
+            FlushRun();
             _writer.WriteLevelEnd(end);
         }
         catch (Exception e) when (IsWriteFailure(e))
