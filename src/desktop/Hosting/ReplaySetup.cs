@@ -13,8 +13,11 @@ internal static class ReplaySetup
     public static string ScratchFolder => Path.Join(Path.GetTempPath(), "match-runner-replay-data");
 
     /// <summary>The command line's options with everything that decides the run taken from the recording.</summary>
+    /// <remarks>A recording made in a window opens its replay's window at the recorded screen's size, unless the
+    /// command line asks for another, so the picture fits the screen the game is replayed on.</remarks>
     public static DesktopOptions OptionsFor(DesktopOptions options, ReplaySettings settings) => options with
     {
+        WindowSize = options.WindowSize ?? RecordedWindow(settings),
         Seed = settings.Seed,
         Dev = settings.Dev,
         Ads = settings.Ads,
@@ -25,6 +28,9 @@ internal static class ReplaySetup
         Bot = false,
         ResetProgress = false,
     };
+
+    private static WindowSize? RecordedWindow(ReplaySettings settings) =>
+        settings.Mode == ReplayModes.Window && new WindowSize(settings.ScreenWidth, settings.ScreenHeight) is { IsUsable: true } size ? size : null;
 
     /// <summary>An application whose data folder is <see cref="ScratchFolder"/> in memory, holding the recorded files,
     /// over the real disk for everything else (the content above all).</summary>

@@ -128,10 +128,13 @@ public static class ReplayFileReader
         }
 
         string hash = ReplayJson.Text(ReplayJson.Required(line, ReplayNames.Hash.Value), ReplayNames.Hash.Value);
-        return new ReplayLevelEnd(
-            ReplayJson.Int(ReplayJson.Required(line, ReplayNames.End.Value), ReplayNames.End.Value, 1),
-            ReplayJson.Int(ReplayJson.Required(line, ReplayNames.Frame.Value), ReplayNames.Frame.Value, framesSoFar, framesSoFar),
-            hash);
+        int frame = ReplayJson.Int(ReplayJson.Required(line, ReplayNames.Frame.Value), ReplayNames.Frame.Value, 1);
+        if (frame != framesSoFar)
+        {
+            throw new ReplayFormatException($"the level end names frame {frame}, but it follows frame {framesSoFar}: lines are missing");
+        }
+
+        return new ReplayLevelEnd(ReplayJson.Int(ReplayJson.Required(line, ReplayNames.End.Value), ReplayNames.End.Value, 1), frame, hash);
     }
 
     private static void CheckDone(JsonElement line, int frames, int ends)

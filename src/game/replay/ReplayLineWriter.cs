@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using MatchRunner.Engine.Storage;
 
@@ -17,7 +18,8 @@ public sealed class ReplayLineWriter : IDisposable
     public ReplayLineWriter(IFileWriter file)
     {
         _file = file;
-        _json = new Utf8JsonWriter(_line);
+        // Stored files are written with their quotes as they are, so a reader of the file can see the save it starts from.
+        _json = new Utf8JsonWriter(_line, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
     /// <summary>The first line: the format's version and what the run was started with.</summary>
