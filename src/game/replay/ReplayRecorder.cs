@@ -125,10 +125,15 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
         }
 
         _finished = true;
-        if (_game is not null)
+        if (_game is null)
         {
-            _game.App.App.onLevelCleared -= RecordLevelEnd;
+            // The game never started (its content was refused, say): a file with no run in it would only mislead.
+            Problem = $"nothing was recorded into '{_path}': the game did not start";
+            Discard();
+            return Problem;
         }
+
+        _game.App.App.onLevelCleared -= RecordLevelEnd;
 
         try
         {
@@ -150,6 +155,19 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
         }
 
         return Problem;
+    }
+
+    private void Discard()
+    {
+        try
+        {
+            _writer.Dispose();
+            _files.DeleteFile(_path + PartialSuffix);
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            _world.Log.Warning($"the unfinished replay file '{_path}{PartialSuffix}' could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>Finishes the recording if nobody did.</summary>
