@@ -21,6 +21,7 @@ public sealed class ReplayPlayback
     private readonly ReplayInputSource _input = new();
     private readonly bool _fitCameras;
     private readonly List<ReplayLevelEnd> _ends = [];
+    private ReplayScreen _screen;
     private int _next;
     private int _drifts;
 
@@ -32,6 +33,7 @@ public sealed class ReplayPlayback
         _recording = recording;
         _output = output;
         _fitCameras = ReplayModes.FitsCameras(recording.Settings.Mode);
+        _screen = new ReplayScreen(recording.Settings.ScreenWidth, recording.Settings.ScreenHeight);
         world.Input.Source = _input;
         game.App.App.onLevelCleared += CheckLevelEnd;
     }
@@ -60,10 +62,10 @@ public sealed class ReplayPlayback
         }
 
         ReplayFrame frame = _recording.Frames[_next++];
-        if (frame.Screen is { } screen)
-        {
-            _world.Interface.Screen.SetSize(screen.Width, screen.Height);
-        }
+        _screen = frame.Screen ?? _screen;
+
+        // Every frame, not only when it changed: a window showing the replay fits the screen to itself before each frame.
+        _world.Interface.Screen.SetSize(_screen.Width, _screen.Height);
 
         if (_fitCameras)
         {
