@@ -323,7 +323,8 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
     /// <summary>A write failed: the recording stops, said once in the log, and the game plays on.</summary>
     private void Stop(Exception e)
     {
-        Problem = $"the replay file '{_path}' could not be written, so the recording stopped at frame {_frames}: {e.Message}";
+        Problem = $"the replay file '{_path}' could not be written, so the recording stopped at frame {_frames} " +
+                  $"(what was written is kept as '{_path}{PartialSuffix}'): {e.Message}";
         _world.Log.Error(Problem);
     }
 }

@@ -69,6 +69,37 @@ public sealed class RecordAndReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_whose_file_fails_to_write_stops_once_with_an_error_and_the_game_plays_on()
+    {
+        (World world, PlayableGame game) = BotRun.Build(Seed, Path.Join(_data.Path, "failing"));
+        var log = new CaptureLogSink();
+        world.Log.AddSink(log);
+        var memory = new MemoryFileSystem();
+        memory.CreateDirectory("/runs");
+        var disk = new FaultInjectingFileSystem(memory);
+        ReplayRecorder recorder = ReplayRecorder.Open(world, disk, ReplayPath, out _)!;
+        recorder.Start(game, new ReplaySettings(Seed, "", ReplayModes.Levels, 1080, 1920, new Dictionary<string, string>()));
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            if (frame == 300)
+            {
+                disk.FailOn(FileOperation.Write);
+            }
+
+            world.Step(FrameStep);
+        }
+
+        string? problem = recorder.Finish();
+
+        Assert.True(game.Tally.LevelsCleared >= 2, "the game stopped with its recording");
+        Assert.StartsWith($"the replay file '{ReplayPath}' could not be written, so the recording stopped at frame ", problem, StringComparison.Ordinal);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.False(memory.FileExists(ReplayPath));
+        Assert.StartsWith("the replay file '/runs/bot.replay.part' cannot be played: ", ReplayFileReader.Read(memory, ReplayPath + ReplayRecorder.PartialSuffix).Problem,
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_replay_played_with_another_step_in_one_frame_is_told_to_have_drifted()
     {
         ReplayRecording recording = Record();
