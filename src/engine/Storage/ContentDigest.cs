@@ -14,9 +14,6 @@ public sealed class ContentDigest
 
     private readonly SortedDictionary<string, string> _files = new(StringComparer.Ordinal);
 
-    /// <summary>Number of distinct files read.</summary>
-    public int FileCount => _files.Count;
-
     /// <summary>Adds a file as it was read, under its path relative to the content folder.</summary>
     public void Add(string path, string text) => _files[path.Replace('\\', '/')] = text;
 

@@ -18,34 +18,6 @@ public sealed record ReplayPad(bool Connected, float LeftStickX, IReadOnlyList<G
         return new ReplayPad(pad.Connected, pad.LeftStickX, held);
     }
 
-    /// <summary>True when <paramref name="pad"/> reports exactly this.</summary>
-    public bool Matches(GamepadState pad)
-    {
-        if (pad.Connected != Connected || BitConverter.SingleToInt32Bits(pad.LeftStickX) != BitConverter.SingleToInt32Bits(LeftStickX))
-        {
-            return false;
-        }
-
-        int count = 0;
-        foreach (GamepadButton button in ReplayNames.Buttons)
-        {
-            if (pad.IsHeld(button))
-            {
-                count++;
-            }
-        }
-
-        for (int i = 0; i < Held.Count; i++)
-        {
-            if (!pad.IsHeld(Held[i]))
-            {
-                return false;
-            }
-        }
-
-        return count == Held.Count;
-    }
-
     /// <summary>Makes <paramref name="pad"/> report this.</summary>
     public void ApplyTo(GamepadState pad)
     {

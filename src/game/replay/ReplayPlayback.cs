@@ -41,9 +41,6 @@ public sealed class ReplayPlayback
     /// <summary>Where drifts are told; nowhere when null.</summary>
     public TextWriter? Notices { get; init; }
 
-    /// <summary>Frames played so far.</summary>
-    public int FramesPlayed => _next;
-
     /// <summary>The level ends seen so far.</summary>
     public IReadOnlyList<ReplayLevelEnd> Ends => _ends;
 

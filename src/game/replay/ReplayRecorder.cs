@@ -50,9 +50,6 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
     /// <summary>Why the recording stopped early, or null while it is sound.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>Frames recorded so far.</summary>
-    public int Frames => _frames;
-
     /// <summary>Opens <paramref name="path"/> for a recording of <paramref name="world"/>'s run.</summary>
     /// <returns>The recorder, or null with <paramref name="problem"/> saying why the file cannot be written.</returns>
     public static ReplayRecorder? Open(World world, IFileSystem files, string path, out string? problem)
