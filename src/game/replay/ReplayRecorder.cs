@@ -10,9 +10,10 @@ using MatchRunner.Engine.Storage;
 /// <remarks>
 /// It records what the whole source chain hands the game (keyboard steering and the bot included), so a replay needs
 /// none of them and plays the same whatever they would decide today. Held state is written only when it changes, and
-/// a run of frames with one step and nothing to record (or only touch 0 resting where it was) becomes one counted line. The file is written under a
-/// temporary name and takes its own only once it is complete, so a run that crashes never leaves a file that looks
-/// whole. A write that fails stops the recording (said once in the log); the game plays on.
+/// a run of frames with one step and nothing to record (or only touch 0 resting where it was) becomes one counted
+/// line. The file is written under a temporary name and takes its own only once it is complete, so a run that crashes
+/// never leaves a file that looks whole. A write that fails stops the recording (said once in the log); the game plays
+/// on.
 /// </remarks>
 public sealed class ReplayRecorder : IInputSource, IDisposable
 {
@@ -95,7 +96,23 @@ public sealed class ReplayRecorder : IInputSource, IDisposable
 
     public void Poll(InputFrame frame)
     {
-        _inner?.Poll(frame);
+        try
+        {
+            _inner?.Poll(frame);
+        }
+        catch (Exception)
+        {
+            // The game drops the input of a frame whose source failed; the recording keeps that frame, empty.
+            frame.Clear();
+            Record(frame);
+            throw;
+        }
+
+        Record(frame);
+    }
+
+    private void Record(InputFrame frame)
+    {
         if (_finished || Problem is not null)
         {
             return;

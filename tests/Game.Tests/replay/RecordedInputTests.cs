@@ -62,13 +62,29 @@ public sealed class RecordedInputTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_replay_hands_the_game_the_same_input_every_frame_as_the_recorded_run_saw()
+    /// <summary>A source that throws once, on one frame, as a broken device read might.</summary>
+    private sealed class FailingOnce(IInputSource inner, World world, int frame) : IInputSource
+    {
+        public void Poll(InputFrame input)
+        {
+            inner.Poll(input);
+            if (world.Time.FrameCount == frame)
+            {
+                throw new InvalidOperationException("the device went away");
+            }
+        }
+    }
+
+    /// <param name="failingFrame">The frame whose input source throws (the game drops that frame's input); 0 for none.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(95)]
+    public void The_replay_hands_the_game_the_same_input_every_frame_as_the_recorded_run_saw(int failingFrame)
     {
         var recordedSeen = new List<string>();
         (World world, PlayableGame game) = Build("recorded", recordedSeen);
         var script = new ScriptedInputSource();
-        world.Input.Source = new KeyboardSwerveSource(world, script, game.Core);
+        world.Input.Source = new FailingOnce(new KeyboardSwerveSource(world, script, game.Core), world, failingFrame);
         var disk = new MemoryFileSystem();
         ReplayRecorder recorder = ReplayRecorder.Open(world, disk, ReplayPath, out _)!;
         recorder.Start(game, new ReplaySettings(4, "", ReplayModes.Levels, world.Interface.Screen.Width, world.Interface.Screen.Height,
