@@ -96,6 +96,7 @@ public sealed class ReplayPlayback
     }
 
     /// <summary>Prints the summary line; returns 0 when every level ended as recorded.</summary>
+    /// <remarks>A replay stopped early (a window closed before its end) is no drift: its summary shows how far it went.</remarks>
     public int Finish()
     {
         _game.App.App.onLevelCleared -= CheckLevelEnd;
@@ -108,7 +109,7 @@ public sealed class ReplayPlayback
 
         bool same = _drifts == 0;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,\"frames\":{_next},\"levels\":{_ends.Count},\"recordedLevels\":{recorded.Count},\"same\":{(same ? "true" : "false")}}}"));
+            $"{{\"summary\":true,\"frames\":{_next},\"recordedFrames\":{_recording.Frames.Count},\"levels\":{_ends.Count},\"recordedLevels\":{recorded.Count},\"same\":{(same ? "true" : "false")}}}"));
         return same ? 0 : DriftExitCode;
     }
 
