@@ -7,6 +7,8 @@ using MatchRunner.Desktop.Platform;
 using MatchRunner.Desktop.Sample;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Platform;
+using MatchRunner.Engine.Storage;
 
 namespace MatchRunner.Desktop;
 
@@ -35,17 +37,69 @@ public static class Program
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        var world = new World(log, seed: RunSetup.ChooseSeed(options, log));
-        RunSetup.Apply(world, options);
-        var game = new MatchRunnerSceneBuilder();
-        ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : options.SampleScreen ? new SampleScreenBuilder() :
-            options.Showcase is not null ? new ShowcaseSceneBuilder() : game;
+        ReplayRecording? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            ReplayReadResult read = ReplayFileReader.Read(new PhysicalFileSystem(), replayPath);
+            if (read.Recording is not { } recording)
+            {
+                Console.Error.WriteLine(read.Problem);
+                return FailureExitCode;
+            }
 
+            replay = recording;
+            options = ReplaySetup.OptionsFor(options, recording.Settings);
+        }
+
+        AppEnvironment? application = replay is null ? null : ReplaySetup.ScratchApplication(log, replay.Settings);
+        var world = new World(log, application, seed: RunSetup.ChooseSeed(options, log));
+        RunSetup.Apply(world, options);
+        ContentLoadResult? preloaded = replay is not null || options.RecordPath is not null ? ContentLoader.Load(world.Application.Resources) : null;
+        if (replay is not null && ReplaySetup.ContentProblem(preloaded!, replay.Settings, options.ReplayPath!) is { } contentProblem)
+        {
+            Console.Error.WriteLine(contentProblem);
+            return FailureExitCode;
+        }
+
+        ReplayRecorder? recorder = null;
+        if (options.RecordPath is { } recordPath)
+        {
+            recorder = ReplayRecorder.Open(world, world.Application.FileSystem, Path.GetFullPath(recordPath), out string? problem);
+            if (recorder is null)
+            {
+                Console.Error.WriteLine(problem);
+                return FailureExitCode;
+            }
+        }
+
+        var game = new MatchRunnerSceneBuilder { Preloaded = preloaded };
+        ReplaySceneBuilder? replaying = replay is not null ? ReplaySceneBuilder.Replaying(game, replay, Console.Out, Console.Error)
+            : recorder is not null ? ReplaySceneBuilder.Recording(game, recorder)
+            : null;
+        ISceneBuilder scene = options.Demo ? new DemoSceneBuilder() : options.SampleScreen ? new SampleScreenBuilder() :
+            options.Showcase is not null ? new ShowcaseSceneBuilder() : replaying ?? (ISceneBuilder)game;
+        int exitCode = Run(world, options, scene, game, replaying);
+        if (recorder?.Finish() is { } recordProblem)
+        {
+            Console.Error.WriteLine(recordProblem);
+            return FailureExitCode;
+        }
+
+        return exitCode;
+    }
+
+    private static int Run(World world, DesktopOptions options, ISceneBuilder scene, MatchRunnerSceneBuilder game, ReplaySceneBuilder? replaying)
+    {
         if (options.Mode == RunMode.Headless)
         {
             if (!scene.Build(world, options))
             {
                 return FailureExitCode;
+            }
+
+            if (replaying?.Playback is { } playback)
+            {
+                return playback.Run();
             }
 
             if (options.Levels is { } levels && game.Game is { } built)
@@ -60,12 +114,12 @@ public static class Program
         {
             return options.Mode == RunMode.BenchRender
                 ? RenderBench.Run(world, options)
-                : new WindowHost(options, scene).Run(world);
+                : new WindowHost(options, scene, replaying).Run(world);
         }
         catch (Exception e)
         {
             // The window and its resources are already released by the hosts' using blocks on the way out.
-            log.Exception(e);
+            world.Log.Exception(e);
             return FailureExitCode;
         }
     }

@@ -12,9 +12,13 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
     /// <summary>The game built by the last call, or null when the content was refused.</summary>
     public PlayableGame? Game { get; private set; }
 
+    /// <summary>The content already loaded from the world's content folder (a recording needs its version first);
+    /// null loads it here.</summary>
+    public ContentLoadResult? Preloaded { get; init; }
+
     public bool Build(World world, DesktopOptions options)
     {
-        ContentLoadResult loaded = ContentLoader.Load(world.Application.Resources);
+        ContentLoadResult loaded = Preloaded ?? ContentLoader.Load(world.Application.Resources);
         if (loaded.Content is not { } content)
         {
             world.Log.Error("the game could not start: a design file is broken: " + loaded.Error);

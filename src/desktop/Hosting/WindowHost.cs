@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using MatchRunner.Desktop.Audio;
+using MatchRunner.Desktop.Game;
 using MatchRunner.Desktop.Input;
 using MatchRunner.Desktop.Options;
 using MatchRunner.Desktop.Rendering;
@@ -15,14 +16,18 @@ internal sealed class WindowHost
 {
     private readonly DesktopOptions _options;
     private readonly ISceneBuilder _scene;
+    private readonly ReplaySceneBuilder? _replay;
     private int _appliedFrameRate = -1;
     private bool _focused = true;
     private bool _minimised;
 
-    public WindowHost(DesktopOptions options, ISceneBuilder scene)
+    /// <param name="replay">The recording or playback of the run, if it is recorded or replayed: a replay's frames take
+    /// their steps and window events from the recording instead of the clock and the window.</param>
+    public WindowHost(DesktopOptions options, ISceneBuilder scene, ReplaySceneBuilder? replay = null)
     {
         _options = options;
         _scene = scene;
+        _replay = replay;
     }
 
     /// <summary>Opens the window, runs until it closes (or the frame count is reached) and returns the exit code.</summary>
@@ -47,7 +52,8 @@ internal sealed class WindowHost
         while (!DesktopWindow.CloseRequested)
         {
             ApplyFrameRate(world, pacer);
-            if (!capture)
+            ReplayPlayback? playback = _replay?.Playback;
+            if (!capture && playback is null)
             {
                 FollowWindowState(world, input);
             }
@@ -64,6 +70,11 @@ internal sealed class WindowHost
             }
 
             renderer.Prepare();
+            if (playback is not null && !playback.TryBeginFrame(out delta))
+            {
+                break;
+            }
+
             world.Step(delta);
             DesktopWindow.HandleShortcuts(world.Input);
             audio?.Tick();
@@ -84,7 +95,8 @@ internal sealed class WindowHost
         world.SendApplicationQuit();
         world.Render = null;
         world.Input.Source = null;
-        return started && renderer.LastCaptureSucceeded != false ? 0 : Program.FailureExitCode;
+        int replayed = _replay?.Playback?.Finish() ?? 0;
+        return started && renderer.LastCaptureSucceeded != false && replayed == 0 ? 0 : Program.FailureExitCode;
     }
 
     /// <summary>Follows the command line's frame rate, else the one the game asks for, else the default.</summary>
@@ -111,6 +123,7 @@ internal sealed class WindowHost
                 input.CancelTouch();
             }
 
+            _replay?.Recorder?.RecordFocus(focused);
             world.SendApplicationFocus(focused);
         }
 
@@ -119,6 +132,7 @@ internal sealed class WindowHost
         {
             _minimised = minimised;
             AudioSystem.Of(world).Paused = minimised;
+            _replay?.Recorder?.RecordPause(minimised);
             world.SendApplicationPause(minimised);
         }
     }

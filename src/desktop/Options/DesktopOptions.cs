@@ -69,6 +69,12 @@ public sealed record DesktopOptions
     /// <summary>Language of the game's texts, in place of the system's; null follows the system.</summary>
     public SystemLanguage? Language { get; init; }
 
+    /// <summary>Replay file the run is recorded into.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Replay file played back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>What kind of run these options ask for.</summary>
     public RunMode Mode =>
         BenchRender ? RunMode.BenchRender :

@@ -134,6 +134,18 @@ public sealed class OptionsParser
         },
     };
 
+    private readonly Option<string> _record = new("--record")
+    {
+        Description = "Record the run (seed, content version, every frame's step and input) into a replay file",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> _replay = new("--replay")
+    {
+        Description = "Play a replay file back and print a hash of the game's state at each level's end",
+        HelpName = "FILE",
+    };
+
     private readonly RootCommand _command;
 
     /// <param name="versionText">The line <c>--version</c> prints; by default the version record in the content folder.</param>
@@ -214,7 +226,7 @@ public sealed class OptionsParser
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
             _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
-            _levels, _fps, _benchRender, _lang, _windowSize, _showcase,
+            _levels, _fps, _benchRender, _lang, _windowSize, _showcase, _record, _replay,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -238,6 +250,8 @@ public sealed class OptionsParser
         BenchRender = result.GetValue(_benchRender),
         Language = result.GetValue(_lang),
         Showcase = result.GetValue(_showcase),
+        RecordPath = result.GetValue(_record),
+        ReplayPath = result.GetValue(_replay),
     };
 
     /// <summary>Rules between options; null when the combination makes sense.</summary>
@@ -343,9 +357,61 @@ public sealed class OptionsParser
             return "--window-size needs a window: drop --headless";
         }
 
-        if (options.Headless && options.Frames is null && options.Levels is null)
+        if (ReplayProblem(options) is { } replayProblem)
         {
-            return "--headless needs --frames N or --levels N";
+            return replayProblem;
+        }
+
+        if (options.Headless && options.Frames is null && options.Levels is null && options.ReplayPath is null)
+        {
+            return "--headless needs --frames N, --levels N or --replay FILE";
+        }
+
+        return null;
+    }
+
+    /// <summary>Rules of recording and replaying; null when the combination makes sense.</summary>
+    private static string? ReplayProblem(DesktopOptions options)
+    {
+        if (options.RecordPath is { Length: 0 })
+        {
+            return "--record needs a file name";
+        }
+
+        if (options.ReplayPath is { Length: 0 })
+        {
+            return "--replay needs a file name";
+        }
+
+        if (options.RecordPath is not null && (options.Demo || options.SampleScreen || options.BenchRender))
+        {
+            return "--record records the game: drop --demo, --sample-screen or --bench-render";
+        }
+
+        if (options.ReplayPath is null)
+        {
+            return null;
+        }
+
+        if (options.RecordPath is not null)
+        {
+            return "--record and --replay: choose one (a replay plays an existing recording)";
+        }
+
+        // A replay starts the run exactly as it was recorded, so nothing that would change the run may be given.
+        (bool Given, string Name)[] fromTheFile =
+        [
+            (options.Bot, "--bot"), (options.Seed is not null, "--seed"), (options.Levels is not null, "--levels"), (options.Frames is not null, "--frames"),
+            (options.Dev, "--dev"), (options.Cohort is not null, "--cohort"), (options.ShowAd is not null, "--show-ad"),
+            (options.Language is not null, "--lang"), (options.ResetProgress, "--reset-progress"), (options.Demo, "--demo"),
+            (options.SampleScreen, "--sample-screen"), (options.BenchRender, "--bench-render"), (options.ScreenshotPath is not null, "--screenshot"),
+        ];
+        foreach ((bool given, string name) in fromTheFile)
+        {
+            if (given)
+            {
+                return $"--replay plays the run as it was recorded: drop {name} (the replay file decides it)";
+            }
         }
 
         return null;

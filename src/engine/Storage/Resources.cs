@@ -35,6 +35,9 @@ public sealed class Resources
 
     public string ContentRoot { get; set; }
 
+    /// <summary>While set, every file read through <see cref="ReadText"/> (and the calls built on it) is added to it.</summary>
+    public ContentDigest? Digest { get; set; }
+
     /// <summary>The text of a built-in file, or why there is none; nothing is logged.</summary>
     public ResourceResult<string> ReadText(string path)
     {
@@ -46,7 +49,9 @@ public sealed class Resources
 
         try
         {
-            return Found(path, _fileSystem.ReadAllText(file));
+            string text = _fileSystem.ReadAllText(file);
+            Digest?.Add(Path.GetRelativePath(FullRoot, file), text);
+            return Found(path, text);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -12,15 +12,24 @@ using MatchRunner.Engine.Storage;
 public static class ContentLoader
 {
     /// <summary>Loads the content that <paramref name="content"/> reads, from its content folder.</summary>
+    /// <remarks>The loaded content's <see cref="GameContent.Version"/> is a hash of every file read for it.</remarks>
     public static ContentLoadResult Load(Resources content)
     {
+        ContentDigest? outer = content.Digest;
+        var digest = new ContentDigest();
+        content.Digest = digest;
         try
         {
-            return new ContentLoadResult(LoadOrThrow(content), null);
+            GameContent loaded = LoadOrThrow(content);
+            return new ContentLoadResult(loaded with { Version = digest.Version() }, null);
         }
         catch (ContentException e)
         {
             return new ContentLoadResult(null, e.Message);
+        }
+        finally
+        {
+            content.Digest = outer;
         }
     }
 

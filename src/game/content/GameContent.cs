@@ -18,4 +18,7 @@ public sealed record GameContent(
 
     /// <summary>The testers' overlay settings; the overlay's built-in word unless the content gives one.</summary>
     public DebugSettings Debug { get; init; } = DebugSettings.Default;
+    /// <summary>A hash of the content files this was loaded from; empty for content built by hand.</summary>
+    /// <remarks>Two loads of the same files give the same version, so a replay can tell it is played on its own content.</remarks>
+    public string Version { get; init; } = "";
 }

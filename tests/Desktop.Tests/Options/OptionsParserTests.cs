@@ -17,6 +17,10 @@ public sealed class OptionsParserTests
         { "--sample-screen --window-size 360x640", RunMode.Window },
         { "--sample-screen --headless --frames 5", RunMode.Headless },
         { "--showcase mates-sad --screenshot sad.png --frames 40", RunMode.Screenshot },
+        { "--headless --bot --levels 2 --record run.replay", RunMode.Headless },
+        { "--record run.replay", RunMode.Window },
+        { "--headless --replay run.replay", RunMode.Headless },
+        { "--replay run.replay --window-size 360x640", RunMode.Window },
     };
 
     [Theory]
@@ -86,6 +90,15 @@ public sealed class OptionsParserTests
     [InlineData("--sample-screen --reset-progress", "--reset-progress resets the game: drop --sample-screen")]
     [InlineData("--showcase everyone", "--showcase expects one of characters, characters-back, mates-happy, mates-sad, got 'everyone'")]
     [InlineData("--showcase characters --demo", "--showcase replaces the game: drop --demo, --sample-screen and --levels")]
+    [InlineData("--headless", "--headless needs --frames N, --levels N or --replay FILE")]
+    [InlineData("--record a.replay --replay b.replay", "--record and --replay: choose one (a replay plays an existing recording)")]
+    [InlineData("--demo --record a.replay", "--record records the game: drop --demo, --sample-screen or --bench-render")]
+    [InlineData("--headless --replay a.replay --bot", "--replay plays the run as it was recorded: drop --bot (the replay file decides it)")]
+    [InlineData("--replay a.replay --seed 4", "--replay plays the run as it was recorded: drop --seed (the replay file decides it)")]
+    [InlineData("--headless --replay a.replay --frames 9", "--replay plays the run as it was recorded: drop --frames (the replay file decides it)")]
+    [InlineData("--replay a.replay --lang fr", "--replay plays the run as it was recorded: drop --lang (the replay file decides it)")]
+    [InlineData("--replay a.replay --reset-progress", "--replay plays the run as it was recorded: drop --reset-progress (the replay file decides it)")]
+    [InlineData("--replay", "--replay needs a value")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));
