@@ -15,7 +15,7 @@ public static class UIConfirmPopupBuilder
     {
         InterfaceStyle style = ctx.Style;
         InterfaceSizes sizes = style.Sizes;
-        UIConfirmPopup popup = UIScreenRoot.Make<UIConfirmPopup>(parent, "Quit Popup", UIMenuAnimations.Popup(style, BoxName), closesOnBack: true);
+        UIConfirmPopup popup = UIScreenRoot.Make<UIConfirmPopup>(parent, "Quit Popup", UIMenuAnimations.Popup(style.Motion, BoxName), closesOnBack: true);
         Transform root = popup.Transform;
         UIWidgets.Panel(style, UIWidgets.Covering(root, "Backdrop"), PanelKind.DIM);
 

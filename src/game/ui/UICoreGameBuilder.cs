@@ -18,7 +18,7 @@ public static class UICoreGameBuilder
         InterfaceStyle style = ctx.Style;
         InterfaceSizes sizes = style.Sizes;
         InterfaceMenus layout = style.Menus;
-        UICoreGame display = UIScreenRoot.Make<UICoreGame>(parent, "Core Game", UIMenuAnimations.Screen(style), closesOnBack: false);
+        UICoreGame display = UIScreenRoot.Make<UICoreGame>(parent, "Core Game", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
         Transform root = display.Transform;
 
         float levelTop = sizes.Reference.Y - sizes.Margin;

@@ -48,7 +48,7 @@ public static class UIDebugListBuilder
         UIWidgets.Button(style, close, ButtonKind.SECONDARY, DebugKeys.Close, TextRole.SMALL_BUTTON).OnClick.AddListener(menu.Hide);
 
         Animator animator = root.SceneObject.AddComponent<Animator>();
-        animator.controller = UIMenuAnimations.Popup(style, BoxName);
+        animator.controller = UIMenuAnimations.Popup(style.Motion, BoxName);
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         menu.Configure(animator, closesOnBack: true);
         debug.searchResultMenu = menu;

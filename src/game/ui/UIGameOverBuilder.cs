@@ -1,5 +1,4 @@
 using System.Numerics;
-using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
@@ -30,19 +29,8 @@ public static class UIGameOverBuilder
         InterfaceSizes sizes = style.Sizes;
         Vector2 canvas = sizes.Reference;
         float width = canvas.X - (2f * sizes.Margin);
-        RectTransform root = UIWidgets.Covering(parent, "Game Over");
-        root.SceneObject.SetActive(false);
-        root.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        Animator animator = root.SceneObject.AddComponent<Animator>();
-        animator.controller = UIMenuAnimations.Screen(style);
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        UIGameOver gameOver = root.SceneObject.AddComponent<UIGameOver>();
-        gameOver.Configure(animator, closesOnBack: false);
-
-        // Everything sits on one 9:16 area of the reference size, scaled to fit, so nothing overlaps or leaves the
-        // screen whatever the window's shape.
-        RectTransform area = UIWidgets.Anchored(root, "Game Over Area", Middle, canvas);
-        root.SceneObject.AddComponent<UIPlayAreaFit>().area = area;
+        UIGameOver gameOver = UIScreenRoot.Make<UIGameOver>(parent, "Game Over", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
+        RectTransform area = UIScreenRoot.PlayArea(gameOver, "Game Over Area", canvas);
         RectTransform title = UIWidgets.Anchored(area, "Title", TitleAt, new Vector2(width, canvas.Y * TitleShare));
         UIWidgets.Panel(style, title, PanelKind.CARD);
         UIWidgets.Localize(UIWidgets.Label(style, title, "Title Text", TextRole.TITLE), TitleKey);

@@ -18,7 +18,7 @@ public static class UIMainMenuBuilder
         InterfaceStyle style = ctx.Style;
         InterfaceSizes sizes = style.Sizes;
         InterfaceMenus layout = style.Menus;
-        UIMainMenu menu = UIScreenRoot.Make<UIMainMenu>(parent, "Main Menu", UIMenuAnimations.Screen(style), closesOnBack: false);
+        UIMainMenu menu = UIScreenRoot.Make<UIMainMenu>(parent, "Main Menu", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
         Transform root = menu.Transform;
 
         RectTransform title = UIWidgets.Anchored(root, "Title", layout.Title, layout.TitleSize);

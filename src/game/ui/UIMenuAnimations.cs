@@ -11,9 +11,8 @@ public static class UIMenuAnimations
     private const string DisableNowEvent = "DisableNow";
 
     /// <summary>A screen: fades in as it slides up into place.</summary>
-    public static AnimatorController Screen(InterfaceStyle style)
+    public static AnimatorController Screen(InterfaceMotion motion)
     {
-        InterfaceMotion motion = style.Motion;
         AnimationClip show = new AnimationClip("Screen Show")
             .SetCurve("", AnimatedProperty.Alpha, AnimationCurve.EaseInOut(0f, 0f, motion.ShowSeconds, 1f))
             .SetCurve("", AnimatedProperty.AnchoredPositionY, AnimationCurve.EaseInOut(0f, -motion.Slide, motion.ShowSeconds, 0f));
@@ -21,9 +20,8 @@ public static class UIMenuAnimations
     }
 
     /// <summary>A popup: fades in while its box, at <paramref name="boxPath"/> below the popup, grows to its size.</summary>
-    public static AnimatorController Popup(InterfaceStyle style, string boxPath)
+    public static AnimatorController Popup(InterfaceMotion motion, string boxPath)
     {
-        InterfaceMotion motion = style.Motion;
         AnimationCurve grow = AnimationCurve.EaseInOut(0f, motion.PopupStartScale, motion.ShowSeconds, 1f);
         AnimationClip show = new AnimationClip("Popup Show")
             .SetCurve("", AnimatedProperty.Alpha, AnimationCurve.EaseInOut(0f, 0f, motion.ShowSeconds, 1f))

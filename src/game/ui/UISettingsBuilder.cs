@@ -17,7 +17,7 @@ public static class UISettingsBuilder
         InterfaceStyle style = ctx.Style;
         InterfaceSizes sizes = style.Sizes;
         InterfaceMenus layout = style.Menus;
-        UISettings settings = UIScreenRoot.Make<UISettings>(parent, "Settings", UIMenuAnimations.Popup(style, BoxName), closesOnBack: true);
+        UISettings settings = UIScreenRoot.Make<UISettings>(parent, "Settings", UIMenuAnimations.Popup(style.Motion, BoxName), closesOnBack: true);
         Transform root = settings.Transform;
         UIWidgets.Panel(style, UIWidgets.Covering(root, "Backdrop"), PanelKind.DIM);
 

@@ -50,22 +50,12 @@ public static class UIVictoryBuilder
         VictoryStyle look = style.Victory;
         Vector2 canvas = style.Sizes.Reference;
         float width = canvas.X - (2f * style.Sizes.Margin);
-        RectTransform root = UIWidgets.Covering(parent, "Victory");
-        root.SceneObject.SetActive(false);
-        root.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        Animator animator = root.SceneObject.AddComponent<Animator>();
-        animator.controller = UIMenuAnimations.Screen(style);
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        UIVictory victory = root.SceneObject.AddComponent<UIVictory>();
-        victory.Configure(animator, closesOnBack: false);
+        UIVictory victory = UIScreenRoot.Make<UIVictory>(parent, "Victory", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
         victory.collectDuration = look.CollectSeconds;
         victory.happyMessageKey = MatchKey;
         victory.sadMessageKey = NoMatchKey;
 
-        // Everything sits on one 9:16 area of the reference size, scaled to fit, so nothing overlaps or leaves the
-        // screen whatever the window's shape.
-        RectTransform area = UIWidgets.Anchored(root, "Victory Area", Middle, canvas);
-        root.SceneObject.AddComponent<UIPlayAreaFit>().area = area;
+        RectTransform area = UIScreenRoot.PlayArea(victory, "Victory Area", canvas);
         RectTransform level = UIWidgets.Anchored(area, "Level", LevelAt, new Vector2(width / 2f, style.Sizes.PillHeight));
         UIWidgets.Panel(style, level, PanelKind.PILL);
         victory.levelCounter = Counter(style, level, TextRole.HEADING, LevelKey);

@@ -184,8 +184,8 @@ internal sealed class ScreensFixture
         flow.mainMenu = UIMainMenuBuilder.Build(ctx, root);
         RectTransform row = UIWidgets.Anchored(root, "Sections Row", new Vector2(0.5f, 0.5f), SectionsRowSize);
         flow.coreGame = UICoreGameBuilder.Build(ctx, root, row.SceneObject.AddComponent<UILevelSectionsProgression>());
-        flow.gameOver = UIScreenRoot.Make<UIGameOver>(root, "Game Over", UIMenuAnimations.Screen(style), closesOnBack: false);
-        flow.victory = UIScreenRoot.Make<UIVictory>(root, "Victory", UIMenuAnimations.Screen(style), closesOnBack: false);
+        flow.gameOver = UIScreenRoot.Make<UIGameOver>(root, "Game Over", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
+        flow.victory = UIScreenRoot.Make<UIVictory>(root, "Victory", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
         RectTransform hud = UIWidgets.Covering(root, "HUD");
         flow.hud = hud.SceneObject.AddComponent<UIHud>();
         flow.hud.uiCoins = hud.SceneObject.AddComponent<UICoins>();
