@@ -66,8 +66,12 @@ public sealed record DesktopOptions
     /// <summary>Language of the game's texts, in place of the system's; null follows the system.</summary>
     public SystemLanguage? Language { get; init; }
 
+    /// <summary>Levels the level check plays with the bot; null runs the game instead.</summary>
+    public LevelRange? CheckLevels { get; init; }
+
     /// <summary>What kind of run these options ask for.</summary>
     public RunMode Mode =>
+        CheckLevels is not null ? RunMode.CheckLevels :
         BenchRender ? RunMode.BenchRender :
         Headless ? RunMode.Headless :
         ScreenshotPath is not null ? RunMode.Screenshot :
