@@ -15,6 +15,12 @@ public sealed class AutoPlayer : IInputSource
     private const float Horizon = 16f;
     private const float BehindTolerance = 0.6f;
     private const float BodyHalfWidth = 0.45f;
+
+    /// <summary>Half the body's width where it actually touches: passing inside the margin beyond it is close, not fatal.</summary>
+    private const float BodyContactHalfWidth = 0.4f;
+
+    /// <summary>Share of a hazard's penalty for a way that only grazes its margin.</summary>
+    private const float MarginShare = 0.1f;
     private const float PickupReach = 0.25f;
     private const float HazardPenalty = 10000f;
     private const float DistanceFalloff = 0.25f;
@@ -33,7 +39,8 @@ public sealed class AutoPlayer : IInputSource
     private readonly IInputSource? _inner;
     private readonly float[] _laneScores = new float[LaneCount];
 
-    /// <summary>For each lane, one more than the index of the last hazard that marked it, so a hazard marks a lane once.</summary>
+    /// <summary>For each lane, one more than the index of the last hazard that marked it, negative when the way only
+    /// grazed its margin, so a hazard marks a lane once.</summary>
     private readonly int[] _laneHit = new int[LaneCount];
     private readonly List<ITrackFeature> _found = [];
     private readonly List<ITrackFeature> _toReach = [];
@@ -210,7 +217,9 @@ public sealed class AutoPlayer : IInputSource
                 continue;
             }
 
-            float halfWidth = HalfWidthAcross(hazard.SceneObject, runner) + BodyHalfWidth;
+            float hazardHalf = HalfWidthAcross(hazard.SceneObject, runner);
+            float halfWidth = hazardHalf + BodyHalfWidth;
+            float contactHalf = hazardHalf + BodyContactHalfWidth;
             float near = MathF.Max(0f, local.Z - depth);
             // Any hazard outweighs any pick-up, and a nearer one outweighs a farther one.
             float penalty = -HazardPenalty * Weight(near);
@@ -230,10 +239,18 @@ public sealed class AutoPlayer : IInputSource
                     float toLane = left + (step * lane) - current;
                     float a = current + Math.Clamp(toLane, -slowest, slowest);
                     float b = current + Math.Clamp(toLane, -quickest, quickest);
-                    if (MathF.Max(a, b) > hazardX - halfWidth && MathF.Min(a, b) < hazardX + halfWidth && _laneHit[lane] != i + 1)
+                    float from = MathF.Min(a, b) - hazardX;
+                    float to = MathF.Max(a, b) - hazardX;
+                    if (to > -contactHalf && from < contactHalf && _laneHit[lane] != i + 1)
                     {
+                        // A way that meets the hazard counts once, at full weight, even if it grazed it earlier.
+                        _laneScores[lane] += penalty * (_laneHit[lane] == -(i + 1) ? 1f - MarginShare : 1f);
                         _laneHit[lane] = i + 1;
-                        _laneScores[lane] += penalty;
+                    }
+                    else if (to > -halfWidth && from < halfWidth && _laneHit[lane] != i + 1 && _laneHit[lane] != -(i + 1))
+                    {
+                        _laneScores[lane] += penalty * MarginShare;
+                        _laneHit[lane] = -(i + 1);
                     }
                 }
             }
