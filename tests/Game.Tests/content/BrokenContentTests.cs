@@ -44,6 +44,12 @@ public sealed class BrokenContentTests
     [InlineData("definitions/interface.json", "\"hud\": 64,", "\"hud\": 4,", "definitions/interface.json: fonts.hud", "must be from 12 to 240 points")]
     [InlineData("definitions/interface.json", "\"popup\": { \"x\": 900, \"y\": 720 }", "\"popup\": { \"x\": 900 }", "definitions/interface.json: $.sizes.popup", "needs both x and y")]
     [InlineData("definitions/interface.json", "\"hideSeconds\": 0.2,", "", "definitions/interface.json: $", "hideSeconds")]
+    [InlineData("sections/easy_coin_line.json", "{ \"x\": -1.5, \"z\": 5 }", "{ \"x\": -2.9, \"z\": 5 }", "sections/easy_coin_line.json: coins[0]", "outside the track's walls")]
+    [InlineData("sections/hard_gap.json", "{ \"x\": 1.5, \"z\": 13 }", "{ \"x\": -1.5, \"z\": 13 }", "sections/hard_gap.json: coins[0]", "has no ground under it")]
+    [InlineData("sections/mid_slalom.json", "{ \"x\": -1.5, \"z\": 11, \"width\": 3", "{ \"x\": -1.5, \"z\": 5, \"width\": 3", "sections/mid_slalom.json: hazards[0]", "a hazard needs 8.64 to be answered")]
+    [InlineData("sections/easy_lower_gates.json", "{ \"z\": 8, \"items\"", "{ \"z\": 3, \"items\"", "sections/easy_lower_gates.json: doors[0]", "a gate needs 6.64")]
+    [InlineData("sections/mid_slalom.json", "{ \"x\": -1.5, \"z\": 11, \"width\": 3", "{ \"x\": 0, \"z\": 11, \"width\": 6", "sections/mid_slalom.json: hazards", "leave no way through for the body at z 10.")]
+    [InlineData("definitions/progression.json", "\"sectionCount\": 10, \"randomDiffPool\": [{ \"element\": 4, \"weight\": 1 }], \"randomDiffPoolAlt\": [{ \"element\": 3, \"weight\": 1 }] }", "\"sectionCount\": 30, \"randomDiffPool\": [{ \"element\": 4, \"weight\": 1 }], \"randomDiffPoolAlt\": [{ \"element\": 3, \"weight\": 1 }] }", "definitions/progression.json: levels[40]", "may draw 14 pieces of difficulty 3 but the catalogue has 8")]
     public void A_broken_file_is_refused_with_one_message_naming_file_entry_and_problem(string file, string find, string replace, string where, string problem)
     {
         _copy.Replace(file, find, replace);
