@@ -17,7 +17,7 @@ for rid in "${rids[@]}"; do
   echo "building $rid into $out/$rid"
   rm -rf "${out:?}/$rid"
   dotnet publish src/desktop -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+    -p:PublishReadyToRun=true -p:DebugType=none \
     -o "$out/$rid" -nologo -v q
 done
 echo "done: ${rids[*]} in $out"

@@ -28,6 +28,11 @@ public static class Program
             return outcome.ExitCode;
         }
 
+        if (options.CheckLevels is { } range)
+        {
+            return CheckLevels(options, range);
+        }
+
         // A run that cannot open its window stops before it draws a seed or touches the saves.
         if (options.Mode != RunMode.Headless && !DisplayProbe.IsDisplayAvailable())
         {
@@ -122,5 +127,19 @@ public static class Program
             world.Log.Exception(e);
             return FailureExitCode;
         }
+    }
+
+    /// <summary>Plays the range with the bot from three seeds; the seeds follow <c>--seed</c> when given.</summary>
+    private static int CheckLevels(DesktopOptions options, LevelRange range)
+    {
+        ContentLoadResult loaded = ContentLoader.LoadShipped();
+        if (loaded.Content is not { } content)
+        {
+            Console.Error.WriteLine(loaded.Error);
+            return FailureExitCode;
+        }
+
+        IReadOnlyList<int> seeds = options.Seed is { } seed ? [seed, seed + 1, seed + 2] : LevelCheckReport.DefaultSeeds;
+        return LevelCheckReport.Run(content, range.First, range.Last, seeds, Console.Out);
     }
 }

@@ -75,8 +75,12 @@ public sealed record DesktopOptions
     /// <summary>Replay file played back instead of a new run.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Levels the level check plays with the bot; null runs the game instead.</summary>
+    public LevelRange? CheckLevels { get; init; }
+
     /// <summary>What kind of run these options ask for.</summary>
     public RunMode Mode =>
+        CheckLevels is not null ? RunMode.CheckLevels :
         BenchRender ? RunMode.BenchRender :
         Headless ? RunMode.Headless :
         ScreenshotPath is not null ? RunMode.Screenshot :

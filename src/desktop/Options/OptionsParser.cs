@@ -110,6 +110,23 @@ public sealed class OptionsParser
 
     private readonly Option<int?> _levels = WholeNumber("--levels", "With --headless --bot: play N levels and print one JSON line per level");
 
+    private readonly Option<LevelRange?> _checkLevels = new("--check-levels")
+    {
+        Description = "Play levels FROM-TO and every track piece with the bot from three seeds (--seed N: N, N+1, N+2), print a table and fail when one is not won cleanly",
+        HelpName = "FROM-TO",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (LevelRange.TryParse(text, out LevelRange range))
+            {
+                return range;
+            }
+
+            result.AddError($"--check-levels expects two level numbers from 1 such as 1-200, got '{text}'");
+            return null;
+        },
+    };
+
     private readonly Option<int?> _fps = WholeNumber("--fps", "Target frame rate of the window");
 
     private readonly Option<bool> _benchRender = new("--bench-render")
@@ -226,7 +243,7 @@ public sealed class OptionsParser
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
             _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
-            _levels, _fps, _benchRender, _lang, _windowSize, _showcase, _record, _replay,
+            _levels, _fps, _benchRender, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -252,6 +269,7 @@ public sealed class OptionsParser
         Showcase = result.GetValue(_showcase),
         RecordPath = result.GetValue(_record),
         ReplayPath = result.GetValue(_replay),
+        CheckLevels = result.GetValue(_checkLevels),
     };
 
     /// <summary>Rules between options; null when the combination makes sense.</summary>
@@ -300,6 +318,11 @@ public sealed class OptionsParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return "--screenshot needs a window: drop --headless";
+        }
+
+        if (options.CheckLevels is not null && (options.Headless || options.ScreenshotPath is not null || options.Levels is not null || options.Demo || options.SampleScreen))
+        {
+            return "--check-levels runs on its own, without a window: drop the other run options";
         }
 
         if (options.Levels is <= 0)

@@ -12,6 +12,9 @@ public enum RunMode
     /// <summary>No window: the loop runs with a fixed step.</summary>
     Headless,
 
+    /// <summary>No window: the bot plays a range of levels from several seeds and the result is checked.</summary>
+    CheckLevels,
+
     /// <summary>The renderer timed against a bare drawing loop.</summary>
     BenchRender,
 }

@@ -31,6 +31,12 @@ public sealed class AutoPlayer : IInputSource
     private const float Horizon = 16f;
     private const float BehindTolerance = 0.6f;
     private const float BodyHalfWidth = 0.45f;
+
+    /// <summary>Half the body's width where it actually touches: passing inside the margin beyond it is close, not fatal.</summary>
+    private const float BodyContactHalfWidth = 0.4f;
+
+    /// <summary>Share of a hazard's penalty for a way that only grazes its margin.</summary>
+    private const float MarginShare = 0.1f;
     private const float PickupReach = 0.25f;
     private const float HazardPenalty = 10000f;
     private const float DistanceFalloff = 0.25f;
@@ -40,11 +46,18 @@ public sealed class AutoPlayer : IInputSource
     private const float ContactReach = 0.5f;
     private const float ResyncTolerance = 0.05f;
 
+    /// <summary>Seconds between a finger's move and the character's first lateral step toward it, beyond the smoothing.</summary>
+    private const float FollowLag = 0.05f;
+
     private readonly World _world;
     private readonly CoreController _core;
     private readonly IInputSource? _inner;
     private readonly ScreenFinger _screens;
     private readonly float[] _laneScores = new float[LaneCount];
+
+    /// <summary>For each lane, one more than the index of the last hazard that marked it, negative when the way only
+    /// grazed its margin, so a hazard marks a lane once.</summary>
+    private readonly int[] _laneHit = new int[LaneCount];
     private readonly List<ITrackFeature> _found = [];
     private readonly List<ITrackFeature> _toReach = [];
     private readonly List<ITrackFeature> _toAvoid = [];
@@ -161,7 +174,7 @@ public sealed class AutoPlayer : IInputSource
 
         float speed = MathF.Max(1f, player.movePlayer?.curSpeed ?? 1f);
         ScoreItems(player, runner, left, step);
-        ScoreHazards(runner, speed, left, step);
+        ScoreHazards(player, runner, speed, current, left, step);
 
         int best = 0;
         for (int i = 1; i < LaneCount; i++)
@@ -196,8 +209,13 @@ public sealed class AutoPlayer : IInputSource
         }
     }
 
-    private void ScoreHazards(Transform runner, float speed, float left, float step)
+    /// <summary>Marks every lane whose way there meets a hazard: the body sweeps from where it is toward the lane at
+    /// its lateral speed, so a lane that is clear only once reached is no safer than the hazard in between.</summary>
+    private void ScoreHazards(Player player, Transform runner, float speed, float current, float left, float step)
     {
+        SwerveXSmoothMover? mover = player.movePlayer?.swerveSmoothMove;
+        float lateralSpeed = MathF.Max(1f, mover?.maxSpeed ?? 1f);
+        float lag = (mover?.smoothTime ?? 0f) + FollowLag;
         for (int i = 0; i < _toAvoid.Count; i++)
         {
             ITrackFeature hazard = _toAvoid[i];
@@ -213,33 +231,46 @@ public sealed class AutoPlayer : IInputSource
                 continue;
             }
 
-            float halfWidth = HalfWidthAcross(hazard.SceneObject, runner) + BodyHalfWidth;
+            float hazardHalf = HalfWidthAcross(hazard.SceneObject, runner);
+            float halfWidth = hazardHalf + BodyHalfWidth;
+            float contactHalf = hazardHalf + BodyContactHalfWidth;
             float near = MathF.Max(0f, local.Z - depth);
             // Any hazard outweighs any pick-up, and a nearer one outweighs a farther one.
             float penalty = -HazardPenalty * Weight(near);
-            if (hazard.SceneObject.GetComponent<ITrackMotion>() is { } motion)
+            ITrackMotion? motion = hazard.SceneObject.GetComponent<ITrackMotion>();
+            float enter = MathF.Max(0f, near - ContactReach) / speed;
+            float leave = (local.Z + depth + ContactReach) / speed;
+            float startsIn = motion is null ? 0f : StartDelay(motion, runner, speed);
+            for (int s = 0; s < PassSamples; s++)
             {
-                // A moving hazard blocks the lanes it sweeps while the character passes it.
-                float enter = MathF.Max(0f, near - ContactReach) / speed;
-                float leave = (local.Z + depth + ContactReach) / speed;
-                float startsIn = StartDelay(motion, runner, speed);
-                float from = float.PositiveInfinity;
-                float to = float.NegativeInfinity;
-                for (int s = 0; s < PassSamples; s++)
+                float at = MathF.Max(0f, enter + ((leave - enter) * s / (PassSamples - 1)));
+                float hazardX = motion is null ? local.X : runner.InverseTransformPoint(motion.PredictPosition(MathF.Max(0f, at - startsIn))).X;
+                // The body is somewhere between where a slow start and a quick one would have taken it.
+                float slowest = lateralSpeed * MathF.Max(0f, at - lag);
+                float quickest = lateralSpeed * at;
+                for (int lane = 0; lane < LaneCount; lane++)
                 {
-                    float at = enter + ((leave - enter) * s / (PassSamples - 1));
-                    float x = runner.InverseTransformPoint(motion.PredictPosition(MathF.Max(0f, at - startsIn))).X;
-                    from = MathF.Min(from, x);
-                    to = MathF.Max(to, x);
+                    float toLane = left + (step * lane) - current;
+                    float a = current + Math.Clamp(toLane, -slowest, slowest);
+                    float b = current + Math.Clamp(toLane, -quickest, quickest);
+                    float from = MathF.Min(a, b) - hazardX;
+                    float to = MathF.Max(a, b) - hazardX;
+                    if (to > -contactHalf && from < contactHalf && _laneHit[lane] != i + 1)
+                    {
+                        // A way that meets the hazard counts once, at full weight, even if it grazed it earlier.
+                        _laneScores[lane] += penalty * (_laneHit[lane] == -(i + 1) ? 1f - MarginShare : 1f);
+                        _laneHit[lane] = i + 1;
+                    }
+                    else if (to > -halfWidth && from < halfWidth && _laneHit[lane] != i + 1 && _laneHit[lane] != -(i + 1))
+                    {
+                        _laneScores[lane] += penalty * MarginShare;
+                        _laneHit[lane] = -(i + 1);
+                    }
                 }
-
-                AddToLanes(from - halfWidth, to + halfWidth, penalty, left, step);
-            }
-            else
-            {
-                AddToLanes(local.X - halfWidth, local.X + halfWidth, penalty, left, step);
             }
         }
+
+        Array.Clear(_laneHit);
     }
 
     /// <summary>Seconds until the character reaches the line that starts <paramref name="motion"/>; 0 when nothing is waited for.</summary>

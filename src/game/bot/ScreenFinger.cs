@@ -4,6 +4,7 @@ using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
 using MatchRunner.Engine.Interface.Events;
+using Velto.Toolkit;
 using Velto.Toolkit.UI;
 
 /// <summary>Presses the screens' buttons as a finger would: it finds a wanted button a player could use now and taps
@@ -28,6 +29,12 @@ public sealed class ScreenFinger
     /// left the tapped button there; longer than the screens' own pauses between a tap and its answer.</summary>
     public const int PatienceFrames = 300;
 
+    /// <summary>Most extra frames a tap waits, drawn anew for every tap: a finger never answers a screen at exactly
+    /// the same moment twice, so a level played again meets its moving parts at another phase.</summary>
+    public const int HesitationFrames = 30;
+
+    private const string RandomStream = "bot.finger";
+
     private const int TypicalHitCount = 8;
 
     private readonly World _world;
@@ -40,8 +47,15 @@ public sealed class ScreenFinger
     private Vector2 _foundAt;
     private int _heldFrames;
     private int _inViewFrames;
+    private int _hesitation;
+    private readonly SeededRandom _random;
 
-    public ScreenFinger(World world) => _world = world;
+    public ScreenFinger(World world)
+    {
+        _world = world;
+        _random = new SeededRandom(world.DeriveSeed(RandomStream));
+        _hesitation = _random.Next(0, HesitationFrames + 1);
+    }
 
     /// <summary>Carries the tap under way on, or presses the first button named in <paramref name="wanted"/> that is
     /// in view and has waited its turn; adds this frame's touch 0, if any, to <paramref name="frame"/>.</summary>
@@ -65,7 +79,7 @@ public sealed class ScreenFinger
         }
 
         _inViewFrames++;
-        int wait = WaitsOnLastTap(next) ? PatienceFrames : PauseFrames;
+        int wait = (WaitsOnLastTap(next) ? PatienceFrames : PauseFrames) + _hesitation;
         if (_inViewFrames >= wait)
         {
             _pressing = next;
@@ -107,6 +121,7 @@ public sealed class ScreenFinger
 
         _pressing = null;
         _inViewFrames = 0;
+        _hesitation = _random.Next(0, HesitationFrames + 1);
     }
 
     /// <summary>Keeps a tap on a screen's button in mind; a tap outside every menu (the end of a video over the

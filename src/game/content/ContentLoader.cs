@@ -92,6 +92,7 @@ public static class ContentLoader
         foreach ((string name, (string file, SectionFileData data)) in sectionFiles)
         {
             SectionValidator.Validate(file, data, style);
+            SectionReachValidator.Validate(file, data, style, core, player.BodyRadius);
             sections[name] = SectionTemplateBuilder.Build(data, style, effects);
         }
 

@@ -23,11 +23,12 @@ internal static class ProgressionValidator
         InRange("turnEachSection", p.TurnEachSection, TurnEachSection);
         Require(p.Sections.Count > 0, "sections", "the catalogue is empty");
         AtMost("sections", p.Sections.Count, MaxSectionFiles);
-        var difficulties = new HashSet<int>();
+        var difficulties = new Dictionary<int, int>();
         for (int i = 0; i < p.Sections.Count; i++)
         {
             KnownOrNone(sections, $"sections[{i}]", p.Sections[i]);
-            difficulties.Add(sections[p.Sections[i]].Data.Difficulty);
+            int difficulty = sections[p.Sections[i]].Data.Difficulty;
+            difficulties[difficulty] = difficulties.GetValueOrDefault(difficulty) + 1;
         }
 
         Require(p.Levels.Count > 0, "levels", "at least one level is needed");
@@ -37,10 +38,11 @@ internal static class ProgressionValidator
         for (int i = 0; i < p.Levels.Count; i++)
         {
             ValidateLevel(p.Levels[i], $"levels[{i}]", sections, difficulties, typeNames);
+            CheckEnoughSections(p, p.Levels[i], $"levels[{i}]", difficulties);
         }
     }
 
-    private static void ValidateLevel(LevelData level, string entry, IReadOnlyDictionary<string, (string File, SectionFileData Data)> sections, HashSet<int> difficulties, HashSet<string> typeNames)
+    private static void ValidateLevel(LevelData level, string entry, IReadOnlyDictionary<string, (string File, SectionFileData Data)> sections, Dictionary<int, int> difficulties, HashSet<string> typeNames)
     {
         InRange(entry + ".levelCount", level.LevelCount, LevelCount);
         InRange(entry + ".sectionCount", level.SectionCount, SectionCount);
@@ -72,13 +74,47 @@ internal static class ProgressionValidator
         }
     }
 
-    private static void CheckDifficultyPool(string entry, List<PoolEntryData<int>> pool, HashSet<int> difficulties)
+    /// <summary>Refuses a level that may draw more pieces of one difficulty than the catalogue holds, since it would
+    /// repeat a piece within the level.</summary>
+    private static void CheckEnoughSections(ProgressionFileData p, LevelData level, string entry, Dictionary<int, int> difficulties)
+    {
+        if (level.ForcedSections.Count > 0)
+        {
+            return;
+        }
+
+        foreach ((int difficulty, int draws) in MostDraws(p, level))
+        {
+            int available = difficulties.GetValueOrDefault(difficulty);
+            Require(draws <= available, entry, $"may draw {draws} pieces of difficulty {difficulty} but the catalogue has {available}, so a piece would repeat");
+        }
+    }
+
+    /// <summary>For each difficulty a level's pools can draw, the most pieces of it one level can draw.</summary>
+    public static Dictionary<int, int> MostDraws(ProgressionFileData p, LevelData level)
+    {
+        int first = p.InitialSection is not null ? 1 : 0;
+        int end = level.SectionCount - (p.FinalSection is not null ? 1 : 0);
+        var draws = new Dictionary<int, int>();
+        for (int index = first; index < end; index++)
+        {
+            List<PoolEntryData<int>> pool = index % 2 == 1 && level.RandomDiffPoolAlt.Count > 0 ? level.RandomDiffPoolAlt : level.RandomDiffPool;
+            foreach (int difficulty in pool.Where(e => e.Weight >= 1).Select(e => e.Element).Distinct())
+            {
+                draws[difficulty] = draws.GetValueOrDefault(difficulty) + 1;
+            }
+        }
+
+        return draws;
+    }
+
+    private static void CheckDifficultyPool(string entry, List<PoolEntryData<int>> pool, Dictionary<int, int> difficulties)
     {
         CheckWeights(entry, pool);
         Require(pool.Exists(e => e.Weight >= 1), entry, "no entry has a weight of 1 or more, so nothing can be drawn");
         for (int j = 0; j < pool.Count; j++)
         {
-            Require(pool[j].Weight < 1 || difficulties.Contains(pool[j].Element), $"{entry}[{j}]", $"no catalogue section has difficulty {pool[j].Element}");
+            Require(pool[j].Weight < 1 || difficulties.ContainsKey(pool[j].Element), $"{entry}[{j}]", $"no catalogue section has difficulty {pool[j].Element}");
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class OptionsParserTests
         { "--record run.replay", RunMode.Window },
         { "--headless --replay run.replay", RunMode.Headless },
         { "--replay run.replay --window-size 360x640", RunMode.Window },
+        { "--check-levels 1-200 --seed 4", RunMode.CheckLevels },
     };
 
     [Theory]
@@ -99,6 +100,11 @@ public sealed class OptionsParserTests
     [InlineData("--replay a.replay --lang fr", "--replay plays the run as it was recorded: drop --lang (the replay file decides it)")]
     [InlineData("--replay a.replay --reset-progress", "--replay plays the run as it was recorded: drop --reset-progress (the replay file decides it)")]
     [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--check-levels 0-5", "--check-levels expects two level numbers from 1 such as 1-200, got '0-5'")]
+    [InlineData("--check-levels 9-3", "--check-levels expects two level numbers from 1 such as 1-200, got '9-3'")]
+    [InlineData("--check-levels 1-x", "--check-levels expects two level numbers from 1 such as 1-200, got '1-x'")]
+    [InlineData("--check-levels 1-2-3", "--check-levels expects two level numbers from 1 such as 1-200, got '1-2-3'")]
+    [InlineData("--check-levels 1-5 --headless --frames 3", "--check-levels runs on its own, without a window: drop the other run options")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));
@@ -154,4 +160,15 @@ public sealed class OptionsParserTests
 
     private static string[] Split(string commandLine) =>
         commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Theory]
+    [InlineData("1-200", 1, 200)]
+    [InlineData("7", 7, 7)]
+    [InlineData("41-41", 41, 41)]
+    public void A_level_range_is_read_as_first_and_last_level(string text, long first, long last)
+    {
+        DesktopOptions? options = _parser.Parse(["--check-levels", text]).Options;
+
+        Assert.Equal(new LevelRange(first, last), options?.CheckLevels);
+    }
 }

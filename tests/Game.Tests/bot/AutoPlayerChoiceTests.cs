@@ -72,4 +72,25 @@ public class AutoPlayerChoiceTests
 
         Assert.True(f.Player.Win);
     }
+
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(7f)]
+    public void It_does_not_cross_in_front_of_an_obstacle_it_cannot_clear_in_time(float obstacleZ)
+    {
+        // A pick-up draws the character to the right edge, a block stands in the middle just after it, and a pick-up
+        // worth more waits on the left behind the block: the way across is shut until the block is passed.
+        RunnerFixture f = Play("C", new SectionFileData
+        {
+            Name = "crossing",
+            Difficulty = 0,
+            Length = 40f,
+            EndMarker = false,
+            Pickups = [new PickupData { X = 2.2f, Z = 3.5f, Value = 20 }, new PickupData { X = -2.2f, Z = obstacleZ + 3f, Value = 35 }],
+            Hazards = [new HazardData { X = 0f, Z = obstacleZ, Width = 2f, Length = 1f, Kind = HazardKinds.Obstacle }],
+        });
+
+        Assert.True(f.Player.Win);
+        Assert.False(f.Player.isDie);
+    }
 }

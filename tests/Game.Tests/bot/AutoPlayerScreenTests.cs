@@ -10,8 +10,8 @@ public class AutoPlayerScreenTests
 {
     private static readonly Vector2 Middle = new(540f, 960f);
 
-    /// <summary>Frames from a button coming into view to its click.</summary>
-    private const int TapFrames = ScreenFinger.PauseFrames + ScreenFinger.HoldFrames + 1;
+    /// <summary>Most frames from a button coming into view to its click.</summary>
+    private const int TapFrames = ScreenFinger.PauseFrames + ScreenFinger.HesitationFrames + ScreenFinger.HoldFrames + 1;
 
     private static Vector2 Row(int index) => new(540f, 400f + (250f * index));
 

@@ -56,7 +56,7 @@ public sealed class DesignLimitTests
         { "sections/easy_coin_line.json", "\"value\": 10", "\"value\": 500", "pickups[0].value", "is 500, must be from -100 to 100" },
         { "sections/easy_coin_line.json", "\"coins\": [", "\"coins\": [" + ManyCoins(101) + ",", "coins", "has 107 entries, at most 100 are allowed" },
         { "sections/mid_slalom.json", "\"difficulty\": 2", "\"difficulty\": -1", "difficulty", "is -1, must be from 0 to 100" },
-        { "sections/hard_obstacles.json", "\"x\": 0, \"z\": 7, \"width\": 2", "\"x\": 0, \"z\": 7, \"width\": 1e30", "hazards[0].width", "must be from 0.01 to 300 units" },
+        { "sections/hard_obstacles.json", "\"x\": 0, \"z\": 11, \"width\": 2", "\"x\": 0, \"z\": 11, \"width\": 1e30", "hazards[0].width", "must be from 0.01 to 300 units" },
         { "sections/hard_obstacles.json", "\"duration\": 1,", "\"duration\": 0,", "platforms[0].duration", "is 0, must be from 0.05 to 60 seconds" },
         { "sections/hard_obstacles.json", "\"moveX\": -4, \"duration\": 1,", "\"moveX\": 0, \"duration\": 1,", "platforms[0]", "neither slides nor turns" },
         { "sections/mid_sliding_bar.json", "\"triggerZ\": 19", "\"triggerZ\": 1e9", "platforms[1].triggerZ", "must be from -300 to 300 units" },
@@ -69,11 +69,11 @@ public sealed class DesignLimitTests
 
     public static TheoryData<string, string, string, string, string> ProgressionCases => new()
     {
-        { Progression, "\"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }] }", "\"sectionCount\": 1000000, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }] }", "levels[0].sectionCount", "is 1000000, must be from 0 to 40 pieces" },
-        { Progression, "{ \"levelCount\": 1, \"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }] }", "{ \"levelCount\": 100000000, \"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }] }", "levels[0].levelCount", "must be from 0 to 10000 levels" },
-        { Progression, "{ \"element\": 1, \"weight\": 3 }", "{ \"element\": 1, \"weight\": -1 }", "levels[1].randomDiffPool[0].weight", "is -1, must be from 0 to 1000" },
-        { Progression, "{ \"element\": 1, \"weight\": 3 }", "{ \"element\": 1, \"weight\": 1000000000 }", "levels[1].randomDiffPool[0].weight", "must be from 0 to 1000" },
-        { Progression, "{ \"element\": \"SOFT\", \"weight\": 1 }", "{ \"element\": \"SOFT\", \"weight\": -5 }", "levels[2].randomDiffObjectifsGender[0].weight", "is -5, must be from 0 to 1000" },
+        { Progression, "\"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }], \"randomDiffObjectifsGender\": [{ \"element\": \"FEMININE\"", "\"sectionCount\": 1000000, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }], \"randomDiffObjectifsGender\": [{ \"element\": \"FEMININE\"", "levels[0].sectionCount", "is 1000000, must be from 0 to 40 pieces" },
+        { Progression, "{ \"levelCount\": 1, \"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }], \"randomDiffObjectifsGender\": [{ \"element\": \"FEMININE\"", "{ \"levelCount\": 100000000, \"sectionCount\": 5, \"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }], \"randomDiffObjectifsGender\": [{ \"element\": \"FEMININE\"", "levels[0].levelCount", "must be from 0 to 10000 levels" },
+        { Progression, "\"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }], \"randomDiffObjectifsGender\": [{ \"element\": \"MASCULINE\", \"weight\": 2 }, { \"element\": \"ROUGH\", \"weight\": 1 }] },\n    { \"levelCount\": 1, \"sectionCount\": 5", "\"randomDiffPool\": [{ \"element\": 1, \"weight\": -1 }], \"randomDiffObjectifsGender\": [{ \"element\": \"MASCULINE\", \"weight\": 2 }, { \"element\": \"ROUGH\", \"weight\": 1 }] },\n    { \"levelCount\": 1, \"sectionCount\": 5", "levels[1].randomDiffPool[0].weight", "is -1, must be from 0 to 1000" },
+        { Progression, "\"randomDiffPool\": [{ \"element\": 1, \"weight\": 1 }], \"randomDiffObjectifsGender\": [{ \"element\": \"MASCULINE\", \"weight\": 2 }, { \"element\": \"ROUGH\", \"weight\": 1 }] },\n    { \"levelCount\": 1, \"sectionCount\": 5", "\"randomDiffPool\": [{ \"element\": 1, \"weight\": 1000000000 }], \"randomDiffObjectifsGender\": [{ \"element\": \"MASCULINE\", \"weight\": 2 }, { \"element\": \"ROUGH\", \"weight\": 1 }] },\n    { \"levelCount\": 1, \"sectionCount\": 5", "levels[1].randomDiffPool[0].weight", "must be from 0 to 1000" },
+        { Progression, "{ \"element\": \"ANDROGYNOUS\", \"weight\": 1 }", "{ \"element\": \"ANDROGYNOUS\", \"weight\": -5 }", "levels[2].randomDiffObjectifsGender[0].weight", "is -5, must be from 0 to 1000" },
         { Progression, "\"turnEachSection\": 2", "\"turnEachSection\": 1000", "turnEachSection", "is 1000, must be from 1 to 40 pieces" },
     };
 
@@ -134,7 +134,7 @@ public sealed class DesignLimitTests
             _copy.Write($"sections/copy_{i:D3}.json", piece.Replace("\"easy_coin_line\"", $"\"copy_{i:D3}\"", StringComparison.Ordinal));
         }
 
-        Assert.Equal("sections: folder: holds 214 section files, at most 200 are allowed", _copy.Load().Error);
+        Assert.Equal("sections: folder: holds 238 section files, at most 200 are allowed", _copy.Load().Error);
     }
 
     [Fact]

@@ -29,9 +29,9 @@ public sealed class ShippedContentTests
         Assert.NotNull(progression.GroundLeft);
         Assert.NotNull(progression.GroundRight);
         Assert.NotNull(progression.SafeZone);
-        Assert.True(progression.sections.Count >= 8);
-        Assert.Equal(3, progression.sections.Select(s => s.difficulty).Distinct().Count());
-        Assert.True(progression.levels.Count >= 10);
+        Assert.True(progression.sections.Count >= 30);
+        Assert.True(progression.sections.Select(s => s.difficulty).Distinct().Count() >= 4);
+        Assert.True(progression.levels.Count >= 40);
     }
 
     [Fact]
