@@ -33,7 +33,7 @@ internal static class BenchTable
         rows.AddRange(SessionRows(BenchGame.WithDataFolder(folder => SessionFigures.Measure(content, folder))));
 
         progress.WriteLine("headless runs from the first level...");
-        rows.Add(HeadlessRow(HeadlessSpeedFigures.Measure()));
+        rows.AddRange(HeadlessRows(HeadlessSpeedFigures.Measure()));
 
         progress.WriteLine("renderer against a bare loop...");
         rows.Add(RenderRow(RenderFigures.Measure()));
@@ -75,12 +75,18 @@ internal static class BenchTable
             "<= 100 %", changes.Window.Count > 0 && changes.Window.WorstMs <= FrameBudget.Milliseconds);
     }
 
-    private static FigureRow HeadlessRow((double? Factor, string? Failure) speed)
+    private static IEnumerable<FigureRow> HeadlessRows((double First, double Warmed, string? Failure) speed)
     {
-        const string figure = "headless speed from the first level (fresh process, first 10 levels, median of 3)";
-        return speed.Factor is { } factor
-            ? FigureRow.Against(figure, Format($"{factor:0}x real time"), ">= 500x", factor >= HeadlessSpeedGoal)
-            : FigureRow.Unmeasured(figure, speed.Failure ?? "", ">= 500x");
+        string first = Format($"headless speed from the first level (fresh process, levels 1-{HeadlessSpeedFigures.FirstLevels}, median of 3)");
+        string warmed = Format($"headless speed once compiled (levels {HeadlessSpeedFigures.WarmedFrom + 1}-{HeadlessSpeedFigures.Levels} of the same runs)");
+        if (speed.Failure is { } failure)
+        {
+            yield return FigureRow.Unmeasured(first, failure, ">= 500x");
+            yield break;
+        }
+
+        yield return FigureRow.Against(first, Format($"{speed.First:0}x real time"), ">= 500x", speed.First >= HeadlessSpeedGoal);
+        yield return FigureRow.Plain(warmed, Format($"{speed.Warmed:0}x real time"));
     }
 
     private static FigureRow RenderRow((double OursMs, double BareMs, string? Failure) render)

@@ -19,9 +19,10 @@ public static class GameplayFigures
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated per running frame: {frames.BytesPerFrame:F1} bytes ({frames.Bytes} bytes over {frames.Frames} frames; {frames.AllocatingFrames} frames allocated at all, the rest none)"));
 
-        (double? factor, string? failure) = HeadlessSpeedFigures.Measure();
-        output.WriteLine(factor is { } f
-            ? string.Create(CultureInfo.InvariantCulture, $"headless speed from the first level: {f:F0}x real time over {HeadlessSpeedFigures.Levels} levels (median of fresh runs)")
+        (double first, double warmed, string? failure) = HeadlessSpeedFigures.Measure();
+        output.WriteLine(failure is null
+            ? string.Create(CultureInfo.InvariantCulture,
+                $"headless speed (median of fresh runs): {first:F0}x real time over levels 1-{HeadlessSpeedFigures.FirstLevels}, {warmed:F0}x over levels {HeadlessSpeedFigures.WarmedFrom + 1}-{HeadlessSpeedFigures.Levels}")
             : "headless speed: " + failure);
 
         BenchGame.WithDataFolder(folder =>
