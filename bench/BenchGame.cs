@@ -1,5 +1,6 @@
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Platform.Sdks;
 
 namespace MatchRunner.Bench;
 
@@ -15,6 +16,8 @@ internal static class BenchGame
     {
         var world = new World(new Log(), seed: Seed);
         world.Application.PersistentDataPath = dataFolder;
+        // As the desktop game does: what the game tells its SDKs goes to the events file of the data folder.
+        PlatformSdks.Of(world).WriteEventsFile(world.Application);
         PlayableGame game = PlayableGameBuilder.Build(world, content);
         world.Input.Source = new AutoPlayer(world, game.Core);
         return (world, game);
