@@ -2,11 +2,18 @@ using BenchmarkDotNet.Running;
 
 namespace MatchRunner.Bench;
 
-/// <summary>Runs the benchmarks chosen on the command line (all of them by default).</summary>
+/// <summary>Prints the benchmark table by default; a command picks a group of figures, and anything else goes to
+/// BenchmarkDotNet (<c>--filter '*'</c> runs every benchmark).</summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Length == 0)
+        {
+            BenchTable.Run(Console.Out, Console.Error);
+            return;
+        }
+
         if (args is [GameplayFigures.Command])
         {
             GameplayFigures.Run(Console.Out);
@@ -25,7 +32,6 @@ public static class Program
             return;
         }
 
-        string[] effective = args.Length == 0 ? ["--filter", "*"] : args;
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(effective);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

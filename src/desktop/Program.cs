@@ -117,9 +117,12 @@ public static class Program
 
         try
         {
-            return options.Mode == RunMode.BenchRender
-                ? RenderBench.Run(world, options)
-                : new WindowHost(options, scene, replaying).Run(world);
+            return options.Mode switch
+            {
+                RunMode.BenchRender => RenderBench.Run(world, options),
+                RunMode.BenchStart => StartBench.Run(world, options, scene),
+                _ => new WindowHost(options, scene, replaying).Run(world),
+            };
         }
         catch (Exception e)
         {

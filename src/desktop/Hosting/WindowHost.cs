@@ -30,6 +30,9 @@ internal sealed class WindowHost
         _replay = replay;
     }
 
+    /// <summary>Called once the first frame is on screen, for the start-up bench.</summary>
+    public Action? FirstFrameShown { get; init; }
+
     /// <summary>Opens the window, runs until it closes (or the frame count is reached) and returns the exit code.</summary>
     /// <remarks>A scene that could not be built shows why in the window; the run still fails once the window closes.</remarks>
     public int Run(World world)
@@ -78,10 +81,14 @@ internal sealed class WindowHost
             world.Step(delta);
             DesktopWindow.HandleShortcuts(world.Input);
             audio?.Tick();
-            if (frames == 1 && _options.Dev)
+            if (frames == 1)
             {
-                TimeSpan startUp = ProcessUptime.Elapsed;
-                world.Log.Info($"first frame {startUp.TotalMilliseconds:0} ms after the process started");
+                FirstFrameShown?.Invoke();
+                if (_options.Dev)
+                {
+                    TimeSpan startUp = ProcessUptime.Elapsed;
+                    world.Log.Info($"first frame {startUp.TotalMilliseconds:0} ms after the process started");
+                }
             }
 
             if (lastOne || world.Application.QuitRequested)

@@ -66,6 +66,9 @@ public sealed record DesktopOptions
     /// <summary>Times our renderer against a bare drawing loop on a crowded scene, then exits.</summary>
     public bool BenchRender { get; init; }
 
+    /// <summary>Draws one first frame, of the game or of a bare window, prints the start-up time and exits; null for any other run.</summary>
+    public StartBenchKind? BenchStart { get; init; }
+
     /// <summary>Language of the game's texts, in place of the system's; null follows the system.</summary>
     public SystemLanguage? Language { get; init; }
 
@@ -82,6 +85,7 @@ public sealed record DesktopOptions
     public RunMode Mode =>
         CheckLevels is not null ? RunMode.CheckLevels :
         BenchRender ? RunMode.BenchRender :
+        BenchStart is not null ? RunMode.BenchStart :
         Headless ? RunMode.Headless :
         ScreenshotPath is not null ? RunMode.Screenshot :
         RunMode.Window;

@@ -134,6 +134,23 @@ public sealed class OptionsParser
         Description = "Time the renderer against a bare drawing loop on 2,000 cubes and exit",
     };
 
+    private readonly Option<StartBenchKind?> _benchStart = new("--bench-start")
+    {
+        Description = "Open the window, draw the first frame of the game (or, with bare, of an empty window opened the same way), print the time since the process started and exit",
+        HelpName = "game|bare",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (Enum.TryParse(text, ignoreCase: true, out StartBenchKind kind) && Enum.IsDefined(kind) && !char.IsAsciiDigit(text[0]))
+            {
+                return kind;
+            }
+
+            result.AddError($"--bench-start expects game or bare, got '{text}'");
+            return null;
+        },
+    };
+
     private readonly Option<SystemLanguage?> _lang = new("--lang")
     {
         Description = "Language of the game's texts (en, fr, es, de, pt, it, ru, tr...) instead of the system's",
@@ -243,7 +260,7 @@ public sealed class OptionsParser
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
             _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
-            _levels, _fps, _benchRender, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
+            _levels, _fps, _benchRender, _benchStart, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -265,6 +282,7 @@ public sealed class OptionsParser
         Levels = result.GetValue(_levels),
         FrameRate = result.GetValue(_fps),
         BenchRender = result.GetValue(_benchRender),
+        BenchStart = result.GetValue(_benchStart),
         Language = result.GetValue(_lang),
         Showcase = result.GetValue(_showcase),
         RecordPath = result.GetValue(_record),
@@ -378,6 +396,11 @@ public sealed class OptionsParser
         if (options.WindowSize is not null && options.Headless)
         {
             return "--window-size needs a window: drop --headless";
+        }
+
+        if (options.BenchStart is not null && (options.Headless || options.BenchRender || options.ScreenshotPath is not null))
+        {
+            return "--bench-start opens the window itself: drop --headless, --bench-render and --screenshot";
         }
 
         if (ReplayProblem(options) is { } replayProblem)

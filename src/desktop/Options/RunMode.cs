@@ -17,4 +17,7 @@ public enum RunMode
 
     /// <summary>The renderer timed against a bare drawing loop.</summary>
     BenchRender,
+
+    /// <summary>One first frame timed from the process start, of the game or of a bare window.</summary>
+    BenchStart,
 }

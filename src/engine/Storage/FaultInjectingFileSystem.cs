@@ -61,6 +61,12 @@ public sealed class FaultInjectingFileSystem(IFileSystem inner) : IFileSystem
         return new FaultyWriter(this, inner.CreateFile(path), path);
     }
 
+    public IFileWriter AppendToFile(string path)
+    {
+        Attempt(FileOperation.Append, path);
+        return new FaultyWriter(this, inner.AppendToFile(path), path);
+    }
+
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite)
     {
         Attempt(FileOperation.Rename, destinationPath);

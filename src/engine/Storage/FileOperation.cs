@@ -11,4 +11,7 @@ public enum FileOperation
     Rename,
     Delete,
     List,
+
+    /// <summary>Opening a file to add to its end, or adding to it.</summary>
+    Append,
 }

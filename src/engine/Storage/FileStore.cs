@@ -89,6 +89,23 @@ public sealed class FileStore
         }
     }
 
+    /// <summary>Adds <paramref name="text"/> as UTF-8 at the end of a file, creating it when missing; its folder must exist.</summary>
+    /// <remarks>Not through a temporary file: a crash during the write can cut the added text short, never what was
+    /// there before. The caller replaces the file with <see cref="WriteText"/> first when a link may stand at its name.</remarks>
+    public FileResult AppendText(string path, string text)
+    {
+        try
+        {
+            using IFileWriter writer = FileSystem.AppendToFile(path);
+            writer.Write(Utf8WithoutMark.GetBytes(text));
+            return FileResult.Success(path);
+        }
+        catch (Exception e)
+        {
+            return FileResult.Failure(path, FileOperation.Append, e);
+        }
+    }
+
     /// <summary>Deletes a file; a missing file is a success.</summary>
     public FileResult Delete(string path)
     {

@@ -39,6 +39,11 @@ public interface IFileSystem
     /// </remarks>
     IFileWriter CreateFile(string path);
 
+    /// <summary>Opens a file to add bytes at its end, creating it when missing; its folder must exist.</summary>
+    /// <remarks>For files that only ever grow by small records, where rewriting the whole file for each one would
+    /// cost more with every record.</remarks>
+    IFileWriter AppendToFile(string path);
+
     /// <summary>Renames a file in one step, replacing the destination when <paramref name="overwrite"/> is set.</summary>
     void MoveFile(string sourcePath, string destinationPath, bool overwrite);
 }

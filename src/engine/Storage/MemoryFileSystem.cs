@@ -85,6 +85,19 @@ public sealed class MemoryFileSystem : IFileSystem
         return new MemoryFileWriter(this, normalized);
     }
 
+    public IFileWriter AppendToFile(string path)
+    {
+        string normalized = Normalize(path);
+        RequireFolder(normalized, path);
+        if (_directories.Contains(normalized))
+        {
+            throw new IOException($"'{path}' is a folder");
+        }
+
+        _files.TryAdd(normalized, []);
+        return new MemoryFileWriter(this, normalized);
+    }
+
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite)
     {
         string source = Normalize(sourcePath);

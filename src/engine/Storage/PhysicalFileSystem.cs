@@ -35,6 +35,9 @@ public sealed class PhysicalFileSystem : IFileSystem
     public IFileWriter CreateFile(string path) =>
         new StreamFileWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None));
 
+    public IFileWriter AppendToFile(string path) =>
+        new StreamFileWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite) =>
         File.Move(sourcePath, destinationPath, overwrite);
 

@@ -44,6 +44,8 @@ public sealed class ScratchFolderFileSystem : IFileSystem
 
     public IFileWriter CreateFile(string path) => Route(path, out string at).CreateFile(at);
 
+    public IFileWriter AppendToFile(string path) => Route(path, out string at).AppendToFile(at);
+
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite)
     {
         IFileSystem from = Route(sourcePath, out string source);

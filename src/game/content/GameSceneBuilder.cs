@@ -30,6 +30,8 @@ public static class GameSceneBuilder
         AddShake(cameraObject, content.CameraShake);
         Animator framing = scene.Camera.SceneObject.AddComponent<Animator>();
         framing.controller = CameraFraming.Build(style);
+        // Bound now, with the camera in place, so the first entry of each framing during a run allocates nothing.
+        framing.BindAllStates();
         scene.Camera.anim = framing;
 
         // The sun turns with the camera rig, so after any turn of the track the runner and the gates' faces stay lit
@@ -70,6 +72,7 @@ public static class GameSceneBuilder
         effects.AssignSounds(name => clips.GetValueOrDefault(name), scene.Audio.Effects, log);
         Animator shake = cameraObject.AddComponent<Animator>();
         shake.controller = EffectTemplateBuilder.CameraShakeController(effects.CameraShake);
+        shake.BindAllStates();
         cameraObject.AddComponent<FXCamAnimator>().animator = shake;
         PoolsManager pools = scene.Pools;
         for (int i = 0; i < effects.Preloads.Count; i++)

@@ -13,6 +13,8 @@ public sealed class OptionsParserTests
         { "--screenshot out/shot.png --frames 3", RunMode.Screenshot },
         { "--screenshot shot.png", RunMode.Screenshot },
         { "--bench-render", RunMode.BenchRender },
+        { "--bench-start game", RunMode.BenchStart },
+        { "--bench-start Bare --window-size 360x640", RunMode.BenchStart },
         { "--fps 30 --seed 7 --dev", RunMode.Window },
         { "--sample-screen --window-size 360x640", RunMode.Window },
         { "--sample-screen --headless --frames 5", RunMode.Headless },
@@ -78,6 +80,10 @@ public sealed class OptionsParserTests
     [InlineData("--dev --cohort", "--cohort needs a value")]
     [InlineData("--ads video", "--ads expects publisher or placeholder, got 'video'")]
     [InlineData("--ads 1", "--ads expects publisher or placeholder, got '1'")]
+    [InlineData("--bench-start fast", "--bench-start expects game or bare, got 'fast'")]
+    [InlineData("--bench-start 0", "--bench-start expects game or bare, got '0'")]
+    [InlineData("--bench-start game --headless --frames 2", "--bench-start opens the window itself: drop --headless, --bench-render and --screenshot")]
+    [InlineData("--bench-start bare --bench-render", "--bench-start opens the window itself: drop --headless, --bench-render and --screenshot")]
     [InlineData("--ads placeholder --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
     [InlineData("--dev --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
     [InlineData("--dev --ads placeholder --show-ad banner", "--show-ad expects rewarded or interstitial, got 'banner'")]

@@ -66,6 +66,12 @@ public sealed class StepFaultFileSystem(IFileSystem inner) : IFileSystem
         return new Writer(this, inner.CreateFile(path), path);
     }
 
+    public IFileWriter AppendToFile(string path)
+    {
+        Step("appending to " + path);
+        return new Writer(this, inner.AppendToFile(path), path);
+    }
+
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite)
     {
         Step("renaming " + sourcePath);

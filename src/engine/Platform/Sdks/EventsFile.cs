@@ -6,11 +6,12 @@ namespace MatchRunner.Engine.Platform.Sdks;
 
 /// <summary>A text file of JSON lines that the SDK stand-ins append to, kept below <see cref="MaxBytes"/> by rotation.</summary>
 /// <remarks>
-/// Every append rewrites the file through <see cref="FileStore"/>, so a crash leaves the old file or the new one,
-/// never a torn line, and a link planted at the file's name is replaced, never followed. The calls come a few per
-/// level, so the rewrite costs nothing that matters. When the file reaches <see cref="MaxBytes"/> it becomes
-/// <see cref="OldSuffix"/> (replacing the older one) and a new file starts. A file that cannot be written is said
-/// once in the log and left alone for the rest of the run; the calls are still kept in memory.
+/// The first line of a run, and the first after a rotation, rewrite the file whole through <see cref="FileStore"/>,
+/// which also replaces a link planted at the file's name instead of following it; every later line is added at the
+/// end, so a line costs the same however full the file is (a crash can at worst cut the last line short). When the
+/// file reaches <see cref="MaxBytes"/> it becomes <see cref="OldSuffix"/> (replacing the older one) and a new file
+/// starts. A file that cannot be written is said once in the log and left alone for the rest of the run; the calls
+/// are still kept in memory.
 /// </remarks>
 public sealed class EventsFile
 {
@@ -27,6 +28,9 @@ public sealed class EventsFile
     private readonly Log _log;
     private StringBuilder? _text;
     private int _bytes;
+
+    /// <summary>True once this run has rewritten the file itself, so lines can be added at its end.</summary>
+    private bool _appending;
 
     public EventsFile(FileStore store, string path, Log log)
     {
@@ -60,9 +64,20 @@ public sealed class EventsFile
             }
         }
 
-        text.Append(line).Append('\n');
         _bytes += lineBytes;
-        FileResult written = _store.WriteText(Path, text.ToString());
+        FileResult written;
+        if (_appending)
+        {
+            written = _store.AppendText(Path, line + "\n");
+        }
+        else
+        {
+            text.Append(line).Append('\n');
+            written = _store.WriteText(Path, text.ToString());
+            _appending = written.Succeeded;
+            text.Clear();
+        }
+
         if (!written.Succeeded)
         {
             GiveUp("the events file could not be written (" + written.Message + ")");
@@ -112,6 +127,7 @@ public sealed class EventsFile
 
         _text?.Clear();
         _bytes = 0;
+        _appending = false;
         return true;
     }
 

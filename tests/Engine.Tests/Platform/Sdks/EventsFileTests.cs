@@ -74,6 +74,24 @@ public class EventsFileTests
     }
 
     [Fact]
+    public void After_the_first_line_of_a_run_each_line_is_added_at_the_end_instead_of_rewriting_the_file()
+    {
+        string earlier = string.Concat(Enumerable.Repeat("{\"earlier\":1}\n", EventsFile.MaxBytes / 2 / 14));
+        _disk.SeedFile(EventsPath, earlier);
+        _sdks.WriteEventsFile(_world.Application);
+        _sdks.Social.Init();
+        _faulty.Attempts.Clear();
+
+        _sdks.Publisher.GameStarted("level_1");
+        _sdks.Publisher.GameStarted("level_2");
+
+        Assert.Equal([FileOperation.Append, FileOperation.Write, FileOperation.Append, FileOperation.Write], _faulty.Attempts.Select(a => a.Operation));
+        string[] lines = Lines(EventsPath);
+        Assert.Equal(earlier.Length / 14 + 3, lines.Length);
+        Assert.Contains("level_2", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_full_file_is_rotated_keeping_one_old_file_and_never_grows_past_the_limit()
     {
         EventsFile file = _sdks.WriteEventsFile(_world.Application);
@@ -159,10 +177,11 @@ public class EventsFileTests
             var file = new EventsFile(new FileStore(new PhysicalFileSystem()), path, log);
 
             file.Append("{\"line\":1}");
+            file.Append("{\"line\":2}");
 
             Assert.Equal("not yours", File.ReadAllText(victim));
             Assert.Null(new FileInfo(path).LinkTarget);
-            Assert.Equal("{\"line\":1}\n", File.ReadAllText(path));
+            Assert.Equal("{\"line\":1}\n{\"line\":2}\n", File.ReadAllText(path));
             Assert.Single(_sink.Messages(LogLevel.Warning));
         }
         finally

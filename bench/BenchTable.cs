@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace MatchRunner.Bench;
+
+/// <summary>Measures every figure of the benchmark table in one run and prints the table, each figure beside its
+/// goal.</summary>
+/// <remarks>
+/// The in-process figures run the shipped game with the autoplayer at a fixed 1/60 s step; the headless speed and the
+/// window figures start the desktop program built beside the benchmarks, the window ones under the display this
+/// process has ("needs a display" without one). Progress goes to the error stream, the table to the output.
+/// Timings are wall-clock and noisy on a shared machine: figures to read, never assertions.
+/// </remarks>
+internal static class BenchTable
+{
+    private const double LogicShareGoal = 0.05;
+    private const double HeadlessSpeedGoal = 500;
+    private const double RenderRatioGoal = 1.1;
+    private const double FirstFrameRatioGoal = 1.5;
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static void Run(TextWriter output, TextWriter progress)
+    {
+        var total = Stopwatch.StartNew();
+        var rows = new List<FigureRow>();
+        GameContent content = ShippedGameScene.LoadContent();
+
+        progress.WriteLine("running frames of the densest level...");
+        rows.AddRange(RunningRows(BenchGame.WithDataFolder(folder => RunningFrameFigures.Measure(content, folder))));
+
+        progress.WriteLine($"a {SessionFigures.SessionMinutes:0}-minute session...");
+        rows.AddRange(SessionRows(BenchGame.WithDataFolder(folder => SessionFigures.Measure(content, folder))));
+
+        progress.WriteLine("headless runs from the first level...");
+        rows.AddRange(HeadlessRows(HeadlessSpeedFigures.Measure()));
+
+        progress.WriteLine("renderer against a bare loop...");
+        rows.Add(RenderRow(RenderFigures.Measure()));
+
+        progress.WriteLine("first frames...");
+        rows.Add(FirstFrameRow(FirstFrameFigures.Measure()));
+
+        FigureTable.Write(output, rows);
+        output.WriteLine(Format($"(measured in one run of {total.Elapsed.TotalSeconds:0} s; 16.7 ms is one frame at 60 Hz)"));
+    }
+
+    private static IEnumerable<FigureRow> RunningRows(RunningFrames frames)
+    {
+        string where = Format($"level {frames.Level + 1}, the densest, {frames.Frames} frames");
+        yield return FigureRow.Plain($"game logic per running frame, mean ({where})",
+            Format($"{frames.MeanMs:0.000} ms = {Share(frames.MeanMs)} of 16.7 ms"));
+        yield return FigureRow.Against("game logic per running frame, 99th percentile",
+            Format($"{frames.P99Ms:0.000} ms = {Share(frames.P99Ms)}"), "< 5 %", frames.P99Ms / FrameBudget.Milliseconds < LogicShareGoal);
+        yield return FigureRow.Against("bytes allocated per steady running frame",
+            Format($"{frames.BytesPerFrame:0.0} B ({frames.AllocatingFrames} of {frames.Frames} frames allocated)"), "0 B", frames.Bytes == 0);
+    }
+
+    private static IEnumerable<FigureRow> SessionRows(SessionResult session)
+    {
+        string after = Format($"{session.SimulatedSeconds / 60:0} simulated min after warm-up, {session.Levels} levels");
+        yield return FigureRow.Against($"collections, gen 0 / gen 1 / gen 2 ({after})",
+            Format($"{session.Gen0} / {session.Gen1} / {session.Gen2}"), "no gen 2", session.Gen2 == 0);
+        yield return FigureRow.Plain("GC pause, share of that simulated time",
+            Format($"{session.PauseMs:0.0} ms = {session.PauseShare:0.0000 %}"));
+
+        LevelChangeWatch changes = session.Changes;
+        string over = Format($"over {changes.Build.Count} changes");
+        yield return FigureRow.Plain($"level build frame (clears the level, builds the next), median / worst, {over}",
+            Format($"{changes.Build.MedianMs:0.00} / {changes.Build.WorstMs:0.00} ms = {Share(changes.Build.MedianMs)} / {Share(changes.Build.WorstMs)}"));
+        yield return FigureRow.Plain("level win frame (records the win, saves), median / worst",
+            Format($"{changes.Win.MedianMs:0.00} / {changes.Win.WorstMs:0.00} ms = {Share(changes.Win.MedianMs)} / {Share(changes.Win.WorstMs)}"));
+        yield return FigureRow.Against("level change, worst frame from a win to the next run",
+            Format($"{changes.Window.WorstMs:0.00} ms = {Share(changes.Window.WorstMs)} (median of the changes' worst: {changes.Window.MedianMs:0.00} ms)"),
+            "<= 100 %", changes.Window.Count > 0 && changes.Window.WorstMs <= FrameBudget.Milliseconds);
+    }
+
+    private static IEnumerable<FigureRow> HeadlessRows((double First, double Warmed, string? Failure) speed)
+    {
+        string first = Format($"headless speed from the first level (fresh process, levels 1-{HeadlessSpeedFigures.FirstLevels}, median of 3)");
+        string warmed = Format($"headless speed once compiled (levels {HeadlessSpeedFigures.WarmedFrom + 1}-{HeadlessSpeedFigures.Levels} of the same runs)");
+        if (speed.Failure is { } failure)
+        {
+            yield return FigureRow.Unmeasured(first, failure, ">= 500x");
+            yield break;
+        }
+
+        yield return FigureRow.Against(first, Format($"{speed.First:0}x real time"), ">= 500x", speed.First >= HeadlessSpeedGoal);
+        yield return FigureRow.Plain(warmed, Format($"{speed.Warmed:0}x real time"));
+    }
+
+    private static FigureRow RenderRow((double OursMs, double BareMs, string? Failure) render)
+    {
+        const string figure = "our renderer / a bare Raylib loop, same 2,000 cubes (median frame)";
+        if (render.Failure is { } failure)
+        {
+            return FigureRow.Unmeasured(figure, failure, "<= 1.1x");
+        }
+
+        double ratio = render.OursMs / render.BareMs;
+        return FigureRow.Against(figure, Format($"{ratio:0.00}x ({render.OursMs:0.0} / {render.BareMs:0.0} ms)"), "<= 1.1x", ratio <= RenderRatioGoal);
+    }
+
+    private static FigureRow FirstFrameRow((double GameMs, double BareMs, string? Failure) start)
+    {
+        const string figure = "first frame of the game / of a bare Raylib window opened the same way (process start to frame, median of 3)";
+        if (start.Failure is { } failure)
+        {
+            return FigureRow.Unmeasured(figure, failure, "<= 1.5x");
+        }
+
+        double ratio = start.GameMs / start.BareMs;
+        return FigureRow.Against(figure, Format($"{ratio:0.00}x ({start.GameMs:0} / {start.BareMs:0} ms)"), "<= 1.5x", ratio <= FirstFrameRatioGoal);
+    }
+
+    private static string Share(double ms) => (ms / FrameBudget.Milliseconds).ToString("0.0 %", Invariant);
+
+    private static string Format(FormattableString text) => text.ToString(Invariant);
+}
