@@ -104,6 +104,11 @@ public sealed class OptionsParser
 
     private readonly Option<int?> _levels = WholeNumber("--levels", "With --headless --bot: play N levels and print one JSON line per level");
 
+    private readonly Option<bool> _memoryReport = new("--memory-report")
+    {
+        Description = "With --levels: also print the managed heap, working set and collections per generation as JSON lines",
+    };
+
     private readonly Option<int?> _fps = WholeNumber("--fps", "Target frame rate of the window");
 
     private readonly Option<bool> _benchRender = new("--bench-render")
@@ -208,7 +213,7 @@ public sealed class OptionsParser
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
             _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
-            _levels, _fps, _benchRender, _lang, _windowSize,
+            _levels, _memoryReport, _fps, _benchRender, _lang, _windowSize,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -228,6 +233,7 @@ public sealed class OptionsParser
         WindowSize = result.GetValue(_windowSize),
         Bot = result.GetValue(_bot),
         Levels = result.GetValue(_levels),
+        MemoryReport = result.GetValue(_memoryReport),
         FrameRate = result.GetValue(_fps),
         BenchRender = result.GetValue(_benchRender),
         Language = result.GetValue(_lang),
@@ -294,6 +300,11 @@ public sealed class OptionsParser
         if (options.Levels is not null && !options.Bot)
         {
             return "--levels needs --bot: a headless run has no player, so the autoplayer plays the levels";
+        }
+
+        if (options.MemoryReport && options.Levels is null)
+        {
+            return "--memory-report measures a run of levels: add --headless --bot --levels N";
         }
 
         if (options.ResetProgress && options.Demo)

@@ -8,7 +8,8 @@ namespace MatchRunner.Engine.Platform.Sdks;
 /// <remarks>
 /// Every append rewrites the file through <see cref="FileStore"/>, so a crash leaves the old file or the new one,
 /// never a torn line, and a link planted at the file's name is replaced, never followed. The calls come a few per
-/// level, so the rewrite costs nothing that matters. When the file reaches <see cref="MaxBytes"/> it becomes
+/// level, so the rewrite costs little; the file's bytes are kept in one buffer of the full size, made once, so an
+/// append copies only its own line and a long run makes no large garbage. When the file reaches <see cref="MaxBytes"/> it becomes
 /// <see cref="OldSuffix"/> (replacing the older one) and a new file starts. A file that cannot be written is said
 /// once in the log and left alone for the rest of the run; the calls are still kept in memory.
 /// </remarks>
@@ -25,7 +26,10 @@ public sealed class EventsFile
 
     private readonly FileStore _store;
     private readonly Log _log;
-    private StringBuilder? _text;
+    /// <summary>The file's content as UTF-8; null until the first append opens the file.</summary>
+    private byte[]? _content;
+
+    /// <summary>How much of <see cref="_content"/> is the file.</summary>
     private int _bytes;
 
     public EventsFile(FileStore store, string path, Log log)
@@ -50,7 +54,11 @@ public sealed class EventsFile
             return;
         }
 
-        StringBuilder text = _text ?? Open();
+        if (_content is null)
+        {
+            Open();
+        }
+
         int lineBytes = Encoding.UTF8.GetByteCount(line) + 1;
         if (_bytes > 0 && _bytes + lineBytes > MaxBytes)
         {
@@ -60,9 +68,10 @@ public sealed class EventsFile
             }
         }
 
-        text.Append(line).Append('\n');
-        _bytes += lineBytes;
-        FileResult written = _store.WriteText(Path, text.ToString());
+        byte[] content = Reserve(lineBytes);
+        _bytes += Encoding.UTF8.GetBytes(line, content.AsSpan(_bytes));
+        content[_bytes++] = (byte)'\n';
+        FileResult written = _store.WriteBytes(Path, content.AsSpan(0, _bytes));
         if (!written.Succeeded)
         {
             GiveUp("the events file could not be written (" + written.Message + ")");
@@ -70,26 +79,26 @@ public sealed class EventsFile
     }
 
     /// <summary>Takes up the lines already in the file; a file that is no plain readable text is rotated away.</summary>
-    private StringBuilder Open()
+    private void Open()
     {
-        _text = new StringBuilder();
+        _content = new byte[MaxBytes];
+        _bytes = 0;
         if (_store.FileSystem.ResolveLink(Path) is not null)
         {
             // A link is never read through; the first write replaces it by a plain file.
             _log.Warning($"the events file '{Path}' is a link: it is replaced by a new file, its target is left alone");
-            return _text;
+            return;
         }
 
         FileReadResult existing = _store.ReadText(Path);
-        if (existing.Status == FileReadStatus.Found && Encoding.UTF8.GetByteCount(existing.Text) <= MaxBytes)
+        int existingBytes = existing.Status == FileReadStatus.Found ? Encoding.UTF8.GetByteCount(existing.Text) : 0;
+        if (existing.Status == FileReadStatus.Found && existingBytes < MaxBytes)
         {
-            _text.Append(existing.Text);
-            if (_text.Length > 0 && _text[^1] != '\n')
+            _bytes = Encoding.UTF8.GetBytes(existing.Text, _content);
+            if (_bytes > 0 && _content[_bytes - 1] != (byte)'\n')
             {
-                _text.Append('\n');
+                _content[_bytes++] = (byte)'\n';
             }
-
-            _bytes = Encoding.UTF8.GetByteCount(_text.ToString());
         }
         else if (existing.Status != FileReadStatus.Missing)
         {
@@ -97,8 +106,19 @@ public sealed class EventsFile
             _bytes = 1;
             Rotate();
         }
+    }
 
-        return _text;
+    /// <summary>The buffer, made larger only for a line that alone does not fit in it.</summary>
+    private byte[] Reserve(int lineBytes)
+    {
+        byte[] content = _content!;
+        if (_bytes + lineBytes > content.Length)
+        {
+            Array.Resize(ref content, _bytes + lineBytes);
+            _content = content;
+        }
+
+        return content;
     }
 
     private bool Rotate()
@@ -110,7 +130,6 @@ public sealed class EventsFile
             return false;
         }
 
-        _text?.Clear();
         _bytes = 0;
         return true;
     }

@@ -95,6 +95,34 @@ public class EventsFileTests
     }
 
     [Fact]
+    public void An_append_to_a_nearly_full_file_allocates_about_one_line_not_the_whole_file()
+    {
+        // Large buffers made on every call would land on the large-object heap and force a full collection every
+        // few levels of a long run.
+        const long AllowedBytes = 64 * 1024;
+        string folder = Directory.CreateTempSubdirectory("mr-events-alloc").FullName;
+        try
+        {
+            string path = Path.Join(folder, EventsFile.DefaultFileName);
+            File.WriteAllText(path, string.Concat(Enumerable.Repeat("{\"earlier\":\"" + new string('e', 1000) + "\"}\n", EventsFile.MaxBytes * 3 / 4 / 1016)));
+            var file = new EventsFile(new FileStore(new PhysicalFileSystem()), path, new Log());
+            const string line = "{\"time\":1,\"sdk\":\"publisher\",\"call\":\"GameStarted\"}";
+            file.Append(line);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            file.Append(line);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.InRange(allocated, 0, AllowedBytes);
+            Assert.EndsWith(line + "\n" + line + "\n", File.ReadAllText(path), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_oversized_file_from_an_earlier_run_is_moved_aside_before_the_first_line()
     {
         _disk.SeedFile(EventsPath, new string('y', EventsFile.MaxBytes + 10));
