@@ -83,6 +83,7 @@ public sealed class OptionsParserTests
     [InlineData("--headless --frames 2 --window-size 360x640", "--window-size needs a window: drop --headless")]
     [InlineData("--demo --sample-screen", "--sample-screen and --demo both replace the game: choose one")]
     [InlineData("--sample-screen --reset-progress", "--reset-progress resets the game: drop --sample-screen")]
+    [InlineData("--headless --frames 5 --memory-report", "--memory-report measures a run of levels: add --headless --bot --levels N")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));
