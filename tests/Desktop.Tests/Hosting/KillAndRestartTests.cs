@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text.Json;
+using MatchRunner.Engine.Diagnostics;
+using MatchRunner.Engine.Storage;
+using Velto.Toolkit;
+
+namespace MatchRunner.Desktop.Tests.Hosting;
+
+/// <summary>The short form of scripts/kill-test.sh: the built game is killed outright at random moments while it plays
+/// and saves, and each restart finds a record that loads and has not lost a level the game reported won.</summary>
+public sealed class KillAndRestartTests : IDisposable
+{
+    private const int Kills = 6;
+
+    /// <summary>Seed of the kill moments; a failure names it with the kill, so the same moments can be tried again.</summary>
+    private const int Seed = 2026;
+
+    /// <summary>Longest pause before a kill counted from the program's start, which covers loading and the first saves.</summary>
+    private const int MaxDelayFromStartMs = 1500;
+
+    /// <summary>Longest pause before a kill counted from the first level's line, a few levels of play and saves.</summary>
+    private const int MaxDelayFromFirstLevelMs = 600;
+
+    private readonly TempFolder _data = new("mr-kill-");
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void A_game_killed_at_random_moments_restarts_from_a_record_that_loads_and_keeps_every_level_reported_won()
+    {
+        string[] args = ["--headless", "--bot", "--levels", "1000", "--seed", "4", "--data-dir", _data.Path];
+        var random = new Random(Seed);
+        long lastWon = 0;
+        long? stored = null;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            bool fromFirstLevel = kill % 2 == 1;
+            var delay = TimeSpan.FromMilliseconds(random.Next(fromFirstLevel ? MaxDelayFromFirstLevelMs : MaxDelayFromStartMs));
+            string moment = string.Create(CultureInfo.InvariantCulture,
+                $"kill {kill} (seed {Seed}), {delay.TotalMilliseconds} ms after the {(fromFirstLevel ? "first level" : "start")}");
+
+            (IReadOnlyList<string> lines, _) = KilledRun.Run(args, delay, fromFirstLevel);
+
+            long[] won = WonLevels(lines);
+            if (won.Length > 0)
+            {
+                Assert.True(won[0] == (stored ?? 0) + 1, $"{moment}: the run started at level {won[0]}, the record said {stored}");
+                lastWon = Math.Max(lastWon, won.Max());
+            }
+
+            (StoredRecordStatus status, long? level) = LoadRecord();
+            bool mayBeMissing = stored is null && won.Length == 0;
+            Assert.True(status is StoredRecordStatus.Loaded or StoredRecordStatus.RestoredFromBackup || (mayBeMissing && status == StoredRecordStatus.Missing),
+                $"{moment}: the record {status}");
+            Assert.True((level ?? 0) >= lastWon, $"{moment}: the record holds level {level}, level {lastWon} was reported won");
+            Assert.Empty(DamagedFiles());
+            AssertEventsFileHasNoTornLine(moment);
+            stored = level ?? stored;
+        }
+
+        (int exitCode, string output, string error) = DesktopProcess.Run([.. args[..2], "--levels", "1", .. args[4..]],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(exitCode == 0, error);
+        Assert.Equal((stored ?? 0) + 1, Assert.Single(WonLevels(output.Split('\n'))));
+    }
+
+    /// <summary>Files the game kept aside because they did not parse; a torn save would leave one.</summary>
+    private string[] DamagedFiles() =>
+        Directory.Exists(_data.Path) ? Directory.GetFiles(_data.Path, "*" + PersitantDataUtils.DamagedSuffix + "*") : [];
+
+    /// <summary>The numbers of the levels the printed lines report won, in order; a line the kill cut short is left out.</summary>
+    private static long[] WonLevels(IEnumerable<string> lines)
+    {
+        var won = new List<long>();
+        foreach (string line in lines.Where(l => l.StartsWith("{\"level\":", StringComparison.Ordinal)))
+        {
+            try
+            {
+                using JsonDocument level = JsonDocument.Parse(line);
+                if (level.RootElement.GetProperty("won").GetBoolean())
+                {
+                    won.Add(level.RootElement.GetProperty("level").GetInt64());
+                }
+            }
+            catch (Exception e) when (e is JsonException or KeyNotFoundException)
+            {
+                Assert.Same(line, lines.Last());
+            }
+        }
+
+        return [.. won];
+    }
+
+    /// <summary>Loads the record as the game's next start will, and its level index when it loaded.</summary>
+    private (StoredRecordStatus Status, long? Level) LoadRecord()
+    {
+        var storage = new PersistentStorage(_data.Path, new FileStore(new PhysicalFileSystem()), new Log());
+        StoredRecordStatus status = storage.LoadRecord(SavedDataController.DefaultDataPath, out SavedData? record);
+        return (status, record?.inventory.GetCount(SavedDataTUType.LEVEL_IDX));
+    }
+
+    private void AssertEventsFileHasNoTornLine(string moment)
+    {
+        string events = Path.Join(_data.Path, MatchRunner.Engine.Platform.Sdks.EventsFile.DefaultFileName);
+        if (!File.Exists(events))
+        {
+            return;
+        }
+
+        foreach (string line in File.ReadAllLines(events))
+        {
+            try
+            {
+                using JsonDocument parsed = JsonDocument.Parse(line);
+            }
+            catch (JsonException e)
+            {
+                Assert.Fail($"{moment}: torn line in the events file: {line} ({e.Message})");
+            }
+        }
+    }
+}
