@@ -21,6 +21,7 @@ public sealed class BrokenContentTests
     [InlineData("definitions/player.json", "\"type\": \"SOFT\"", "\"type\": \"SOFTY\"", "definitions/player.json: models[1]", "unknown gender type 'SOFTY'")]
     [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "\"difficulty\": 2, \"colour\": 3,", "sections/mid_slalom.json: $", "malformed JSON")]
     [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "", "sections/mid_slalom.json: $", "difficulty")]
+    [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "\"difficulty\": tru,", "sections/mid_slalom.json: $.difficulty", "malformed JSON ('tru,")]
     [InlineData("sections/mid_slalom.json", "\"kind\": \"obstacle\" },", "\"kind\": \"lava\" },", "sections/mid_slalom.json: hazards[0].kind", "unknown kind 'lava'")]
     [InlineData("sections/hard_gap.json", "\"name\": \"hard_gap\"", "\"name\": \"mid_slalom\"", "sections/mid_slalom.json: name", "already used by sections/hard_gap.json")]
     [InlineData("definitions/scene.json", "\"wallColor\": \"#a48bd6\"", "\"wallColor\": \"purple\"", "definitions/scene.json: track.wallColor", "is not a colour")]
