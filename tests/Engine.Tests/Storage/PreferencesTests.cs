@@ -105,6 +105,8 @@ public class PreferencesTests
     [InlineData("{\"ints\":{\"a\":\"one\"}}")]
     [InlineData("{\"ints\":{\"a\":1.5}}")]
     [InlineData("{\"strings\":[]}")]
+    [InlineData("{\"strings\":{\"a\":\"\\ud800\"}}")]
+    [InlineData("{\"strings\":{\"\\udc00\":\"b\"}}")]
     [InlineData("")]
     public void A_corrupt_file_is_kept_aside_and_the_preferences_start_empty(string corrupt)
     {
