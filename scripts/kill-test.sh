@@ -6,11 +6,13 @@
 #   - the stored level is at least the last level any run reported won (its JSON lines), so progress never goes back;
 #   - the next run starts at the stored level, and no run logged an error line about the saves;
 #   - every line of the events file parses.
+# The kill moments take turns: from the start (loading, the first save), from the first level's line (play), and just
+# before a level's end as the lines' pace foretells it, which is when the game saves.
 #
 #   bash scripts/kill-test.sh [KILLS] [SEED]       default: 100 kills, seed 1 (the seed fixes the kill moments)
 #
 # Environment: MATCHRUNNER_DLL (the built program; default the Release build, built when missing),
-# KILL_KEEP=1 keeps the data folder and every run's output for a look afterwards.
+# KILL_KEEP=1 keeps the data folder and every run's error output for a look afterwards.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 kills=${1:-100}
@@ -26,102 +28,120 @@ if [ "${KILL_KEEP:-0}" = 1 ]; then
 else
   trap 'rm -rf "$work"' EXIT
 fi
-data="$work/data"
-state="$work/state.json"
-echo '{"lastWon": 0, "stored": null}' >"$state"
-RANDOM=$seed
-killed=0
-during_play=0
 
-for ((i = 0; i < kills; i++)); do
-  out="$work/run-$i.jsonl"
-  err="$work/run-$i.err"
-  dotnet "$dll" --headless --bot --levels 1000000 --seed 4 --data-dir "$data" >"$out" 2>"$err" &
-  pid=$!
-  # Half the kills count from the start (loading, the first save), half from the first level's line (play and saves).
-  if ((i % 2 == 1)); then
-    polls=0
-    while [ ! -s "$out" ] && ((polls < 600)); do
-      sleep 0.05
-      polls=$((polls + 1))
-    done
-    ms=$((RANDOM % 600))
-  else
-    ms=$((RANDOM % 1500))
-  fi
-  sleep "$(printf '%d.%03d' $((ms / 1000)) $((ms % 1000)))"
-  if kill -KILL "$pid" 2>/dev/null; then
-    killed=$((killed + 1))
-  fi
-  wait "$pid" 2>/dev/null || true
-  [ -s "$out" ] && during_play=$((during_play + 1))
+python3 - "$dll" "$work" "$kills" "$seed" <<'EOF'
+import glob, json, os, random, subprocess, sys, threading, time
 
-  python3 - "$data" "$out" "$err" "$state" "$i" "$seed" "$ms" <<'EOF' || exit 1
-import glob, json, os, sys
-
-data, out, err, state_path, kill, seed, ms = sys.argv[1:8]
-state = json.load(open(state_path))
-where = f"kill {kill} (seed {seed}, {ms} ms)"
-problems = []
-
-won = []
-for line in open(out, encoding="utf-8", errors="replace").read().splitlines():
-    if not line.startswith('{"level":'):
-        continue
-    try:
-        record = json.loads(line)
-    except ValueError:
-        continue  # the kill cut the run's last line short
-    if record.get("won"):
-        won.append(record["level"])
-if won and won[0] != (state["stored"] or 0) + 1:
-    problems.append(f"the run started at level {won[0]}, the record said {state['stored']}")
-state["lastWon"] = max([state["lastWon"]] + won)
-
-errors = [l for l in open(err, encoding="utf-8", errors="replace").read().splitlines()
-          if l.startswith("error: ") and ("aved data" in l or "record" in l)]
-if errors:
-    problems.append("the run logged: " + errors[0])
-
-def level_of(path):
-    with open(path, encoding="utf-8") as f:
-        save = json.load(f)
-    counts = dict(zip((k["type"] for k in save["inventory"]["keys"]), save["inventory"]["values"]))
-    return counts.get(11, 0)  # category 11: the level index, the next level to play from 0
-
+dll, work, kills, seed = sys.argv[1], sys.argv[2], int(sys.argv[3]), int(sys.argv[4])
+data = os.path.join(work, "data")
 save = os.path.join(data, "saved_data.json")
-level = None
-for path in (save, save + ".bak"):
-    if not os.path.exists(path):
-        continue
-    try:
-        level = level_of(path)
-        break
-    except (ValueError, KeyError, TypeError) as e:
-        problems.append(f"{os.path.basename(path)} does not parse: {e}")
-if level is None and (state["stored"] is not None or won):
-    problems.append("no record that loads")
-if (level or 0) < state["lastWon"]:
-    problems.append(f"the record holds level {level}, level {state['lastWon']} was reported won")
-damaged = glob.glob(os.path.join(data, "*.damaged-*"))
-if damaged:
-    problems.append("kept aside as damaged: " + ", ".join(damaged))
-events = os.path.join(data, "events.jsonl")
-if os.path.exists(events):
-    for line in open(events, encoding="utf-8").read().splitlines():
+rng = random.Random(seed)
+MAX_FROM_START, MAX_FROM_FIRST_LEVEL, MAX_BEFORE_END, MAX_LEVELS_FIRST = 1.5, 0.6, 0.004, 4
+LEVEL_INDEX = 11  # inventory category of the level index: the next level to play, from 0
+
+
+def run_and_kill(kill, err_path):
+    """Starts the game, kills it at this kill's moment; returns its level lines and how the moment was chosen."""
+    args = ["dotnet", dll, "--headless", "--bot", "--levels", "1000000", "--seed", "4", "--data-dir", data]
+    with open(err_path, "w") as err:
+        process = subprocess.Popen(args, stdout=subprocess.PIPE, stderr=err, text=True, bufsize=1)
+    lines, stamps, enough = [], [], threading.Event()
+    kind = kill % 3
+    wanted = 1 if kind == 1 else rng.randint(2, MAX_LEVELS_FIRST) if kind == 2 else None
+
+    def read():
+        for line in process.stdout:
+            lines.append(line)
+            stamps.append(time.monotonic())
+            if wanted is not None and len(lines) >= wanted:
+                enough.set()
+        enough.set()
+
+    reader = threading.Thread(target=read)
+    reader.start()
+    if kind == 0:
+        delay = rng.uniform(0, MAX_FROM_START)
+        moment = f"{delay * 1000:.0f} ms after the start"
+        time.sleep(delay)
+    else:
+        enough.wait(60)
+        if kind == 1:
+            delay = rng.uniform(0, MAX_FROM_FIRST_LEVEL)
+            moment = f"{delay * 1000:.0f} ms after the first level"
+            time.sleep(delay)
+        else:
+            early = rng.uniform(0, MAX_BEFORE_END)
+            moment = f"{early * 1000:.1f} ms before the expected end of level {wanted + 1}"
+            if len(stamps) >= 2:
+                time.sleep(max(0.0, stamps[-1] + (stamps[-1] - stamps[-2]) - early - time.monotonic()))
+    process.kill()
+    process.wait()
+    reader.join()
+    return lines, moment
+
+
+state = {"lastWon": 0, "stored": None}
+during_play = 0
+for kill in range(kills):
+    err_path = os.path.join(work, f"run-{kill}.err")
+    lines, moment = run_and_kill(kill, err_path)
+    where = f"kill {kill} (seed {seed}, {moment})"
+    problems = []
+    won = []
+    for line in lines:
+        if not line.startswith('{"level":'):
+            continue
         try:
-            json.loads(line)
+            record = json.loads(line)
         except ValueError:
-            problems.append("torn line in the events file: " + line[:80])
+            continue  # the kill cut the run's last line short
+        if record.get("won"):
+            won.append(record["level"])
+    if won:
+        during_play += 1
+    if won and won[0] != (state["stored"] or 0) + 1:
+        problems.append(f"the run started at level {won[0]}, the record said {state['stored']}")
+    state["lastWon"] = max([state["lastWon"]] + won)
+
+    errors = [l for l in open(err_path, encoding="utf-8", errors="replace").read().splitlines()
+              if l.startswith("error: ") and ("aved data" in l or "record" in l)]
+    if errors:
+        problems.append("the run logged: " + errors[0])
+
+    level = None
+    for path in (save, save + ".bak"):
+        if not os.path.exists(path):
+            continue
+        try:
+            with open(path, encoding="utf-8") as f:
+                stored = json.load(f)
+            counts = dict(zip((k["type"] for k in stored["inventory"]["keys"]), stored["inventory"]["values"]))
+            level = counts.get(LEVEL_INDEX, 0)
             break
+        except (ValueError, KeyError, TypeError) as e:
+            problems.append(f"{os.path.basename(path)} does not parse: {e}")
+    if level is None and (state["stored"] is not None or won):
+        problems.append("no record that loads")
+    if (level or 0) < state["lastWon"]:
+        problems.append(f"the record holds level {level}, level {state['lastWon']} was reported won")
+    damaged = glob.glob(os.path.join(data, "*.damaged-*"))
+    if damaged:
+        problems.append("kept aside as damaged: " + ", ".join(damaged))
+    events = os.path.join(data, "events.jsonl")
+    if os.path.exists(events):
+        for line in open(events, encoding="utf-8").read().splitlines():
+            try:
+                json.loads(line)
+            except ValueError:
+                problems.append("torn line in the events file: " + line[:80])
+                break
+    if level is not None:
+        state["stored"] = level
+    for p in problems:
+        print(f"kill-test FAILED at {where}: {p}")
+    if problems:
+        sys.exit(1)
 
-state["stored"] = level if level is not None else state["stored"]
-json.dump(state, open(state_path, "w"))
-for p in problems:
-    print(f"kill-test FAILED at {where}: {p}")
-sys.exit(1 if problems else 0)
+print(f"kill-test: {kills} kills ({during_play} after a level ended), every restart loaded a record, "
+      f"no level lost (last level reported won: {state['lastWon']})")
 EOF
-done
-
-last_won=$(python3 -c 'import json,sys; print(json.load(open(sys.argv[1]))["lastWon"])' "$state")
-echo "kill-test: $killed kills ($during_play after the first level ended), every restart loaded a record, no level lost (last level reported won: $last_won)"

@@ -10,7 +10,7 @@ namespace MatchRunner.Desktop.Tests.Hosting;
 /// and saves, and each restart finds a record that loads and has not lost a level the game reported won.</summary>
 public sealed class KillAndRestartTests : IDisposable
 {
-    private const int Kills = 6;
+    private const int Kills = 9;
 
     /// <summary>Seed of the kill moments; a failure names it with the kill, so the same moments can be tried again.</summary>
     private const int Seed = 2026;
@@ -20,6 +20,12 @@ public sealed class KillAndRestartTests : IDisposable
 
     /// <summary>Longest pause before a kill counted from the first level's line, a few levels of play and saves.</summary>
     private const int MaxDelayFromFirstLevelMs = 600;
+
+    /// <summary>Longest lead of a kill before a level's end as the pace of the lines foretells it, when the game saves.</summary>
+    private const int MaxLeadBeforeLevelEndMs = 4;
+
+    /// <summary>Most levels played before a kill aimed at a level's end.</summary>
+    private const int MaxLevelsBeforeAimedKill = 4;
 
     private readonly TempFolder _data = new("mr-kill-");
 
@@ -34,12 +40,21 @@ public sealed class KillAndRestartTests : IDisposable
         long? stored = null;
         for (int kill = 0; kill < Kills; kill++)
         {
-            bool fromFirstLevel = kill % 2 == 1;
-            var delay = TimeSpan.FromMilliseconds(random.Next(fromFirstLevel ? MaxDelayFromFirstLevelMs : MaxDelayFromStartMs));
-            string moment = string.Create(CultureInfo.InvariantCulture,
-                $"kill {kill} (seed {Seed}), {delay.TotalMilliseconds} ms after the {(fromFirstLevel ? "first level" : "start")}");
+            // The moments take turns: from the start (loading, the first save), from the first level's line (play),
+            // and just before a level's end, when the game saves.
+            int kind = kill % 3;
+            int afterLines = kind switch { 0 => 0, 1 => 1, _ => random.Next(2, MaxLevelsBeforeAimedKill + 1) };
+            var delay = TimeSpan.FromMilliseconds(kind switch
+            {
+                0 => random.Next(MaxDelayFromStartMs),
+                1 => random.Next(MaxDelayFromFirstLevelMs),
+                _ => random.NextDouble() * MaxLeadBeforeLevelEndMs,
+            });
+            string moment = kind == 2
+                ? string.Create(CultureInfo.InvariantCulture, $"kill {kill} (seed {Seed}), {delay.TotalMilliseconds:F1} ms before the expected end of level {afterLines + 1}")
+                : string.Create(CultureInfo.InvariantCulture, $"kill {kill} (seed {Seed}), {delay.TotalMilliseconds} ms after {(kind == 1 ? "the first level" : "the start")}");
 
-            (IReadOnlyList<string> lines, _) = KilledRun.Run(args, delay, fromFirstLevel);
+            (IReadOnlyList<string> lines, _) = KilledRun.Run(args, delay, afterLines, beforeNextLine: kind == 2);
 
             long[] won = WonLevels(lines);
             if (won.Length > 0)

@@ -9,10 +9,11 @@ internal static class KilledRun
     /// <summary>Longest wait for the program to print its first line or to die once killed.</summary>
     private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(60);
 
-    /// <summary>Runs the program with <paramref name="args"/> and kills it <paramref name="delay"/> after it starts or, when
-    /// <paramref name="afterFirstLine"/>, after its first standard-output line; returns what it printed before it died
-    /// and whether it was still running when the kill came.</summary>
-    public static (IReadOnlyList<string> Lines, bool Killed) Run(IReadOnlyList<string> args, TimeSpan delay, bool afterFirstLine)
+    /// <summary>Runs the program with <paramref name="args"/> and kills it <paramref name="delay"/> after its
+    /// <paramref name="afterLines"/>-th standard-output line (after its start when 0); with <paramref name="beforeNextLine"/>
+    /// the delay counts back from when the next line is due, at the pace of the last two. Returns what it printed before
+    /// it died and whether it was still running when the kill came.</summary>
+    public static (IReadOnlyList<string> Lines, bool Killed) Run(IReadOnlyList<string> args, TimeSpan delay, int afterLines, bool beforeNextLine = false)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -28,7 +29,9 @@ internal static class KilledRun
 
         start.Environment.Remove("DISPLAY");
         var lines = new List<string>();
-        using var firstLine = new ManualResetEventSlim();
+        var stamps = new List<TimeSpan>();
+        var clock = Stopwatch.StartNew();
+        using var enoughLines = new ManualResetEventSlim(afterLines == 0);
         using Process process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) =>
         {
@@ -40,18 +43,30 @@ internal static class KilledRun
             lock (lines)
             {
                 lines.Add(e.Data);
+                stamps.Add(clock.Elapsed);
+                if (lines.Count >= afterLines)
+                {
+                    enoughLines.Set();
+                }
             }
-
-            firstLine.Set();
         };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        if (afterFirstLine && !firstLine.Wait(StepLimit))
+        if (!enoughLines.Wait(StepLimit))
         {
             process.Kill();
-            throw new TimeoutException("the program printed nothing: " + string.Join(' ', args));
+            throw new TimeoutException($"the program printed fewer than {afterLines} lines: " + string.Join(' ', args));
+        }
+
+        if (beforeNextLine)
+        {
+            lock (lines)
+            {
+                TimeSpan pace = stamps.Count >= 2 ? stamps[^1] - stamps[^2] : TimeSpan.Zero;
+                delay = TimeSpan.FromTicks(Math.Max(0, (stamps[^1] + pace - delay - clock.Elapsed).Ticks));
+            }
         }
 
         // Waiting for the exit is the pause before the kill; a program that ends first is simply not killed.
