@@ -109,7 +109,11 @@ public static class Program
 
             if (options.Levels is { } levels && game.Game is { } built)
             {
-                return new HeadlessLevelRunner(world, built, Console.Out) { Notices = Console.Error }.Run(levels);
+                return new HeadlessLevelRunner(world, built, Console.Out)
+                {
+                    Notices = Console.Error,
+                    Memory = options.MemoryReport ? new MemoryReport(levels, Console.Out) : null,
+                }.Run(levels);
             }
 
             return HeadlessHost.Run(world, options.Frames ?? 0);

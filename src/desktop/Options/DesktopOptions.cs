@@ -57,6 +57,9 @@ public sealed record DesktopOptions
     /// <summary>Number of levels to play in a headless run; null plays frames instead.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>With <see cref="Levels"/>: also prints the process's memory figures after the warm-up and the last level.</summary>
+    public bool MemoryReport { get; init; }
+
     /// <summary>Runs the loop with a fixed step and no window.</summary>
     public bool Headless { get; init; }
 

@@ -112,7 +112,7 @@ public sealed class OptionsParser
 
     private readonly Option<LevelRange?> _checkLevels = new("--check-levels")
     {
-        Description = "Play levels FROM-TO and every track piece with the bot from three seeds (--seed N: N, N+1, N+2), print a table and fail when one is not won cleanly",
+        Description = "Play levels FROM-TO and every track piece with the bot from three seeds (--seed N: N, N+1, N+2), print a table and fail when one is not won",
         HelpName = "FROM-TO",
         CustomParser = result =>
         {
@@ -125,6 +125,11 @@ public sealed class OptionsParser
             result.AddError($"--check-levels expects two level numbers from 1 such as 1-200, got '{text}'");
             return null;
         },
+    };
+
+    private readonly Option<bool> _memoryReport = new("--memory-report")
+    {
+        Description = "With --levels: also print the managed heap, working set and collections per generation as JSON lines",
     };
 
     private readonly Option<int?> _fps = WholeNumber("--fps", "Target frame rate of the window");
@@ -260,7 +265,7 @@ public sealed class OptionsParser
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
             _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
-            _levels, _fps, _benchRender, _benchStart, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
+            _levels, _memoryReport, _fps, _benchRender, _benchStart, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -280,6 +285,7 @@ public sealed class OptionsParser
         WindowSize = result.GetValue(_windowSize),
         Bot = result.GetValue(_bot),
         Levels = result.GetValue(_levels),
+        MemoryReport = result.GetValue(_memoryReport),
         FrameRate = result.GetValue(_fps),
         BenchRender = result.GetValue(_benchRender),
         BenchStart = result.GetValue(_benchStart),
@@ -356,6 +362,11 @@ public sealed class OptionsParser
         if (options.Levels is not null && !options.Bot)
         {
             return "--levels needs --bot: a headless run has no player, so the autoplayer plays the levels";
+        }
+
+        if (options.MemoryReport && options.Levels is null)
+        {
+            return "--memory-report measures a run of levels: add --headless --bot --levels N";
         }
 
         if (options.ResetProgress && options.Demo)

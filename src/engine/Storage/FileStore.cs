@@ -51,7 +51,11 @@ public sealed class FileStore
     }
 
     /// <summary>Replaces a file whole with <paramref name="text"/> as UTF-8 without a byte-order mark, creating its folder.</summary>
-    public FileResult WriteText(string path, string text)
+    public FileResult WriteText(string path, string text) => WriteBytes(path, Utf8WithoutMark.GetBytes(text));
+
+    /// <summary>Replaces a file whole with <paramref name="bytes"/>, creating its folder, as <see cref="WriteText"/> does.</summary>
+    /// <remarks>For callers that keep a file's content in a buffer of their own, so a large file costs no copy per write.</remarks>
+    public FileResult WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string temporaryPath = path + TemporarySuffix;
         FileOperation step = FileOperation.CreateDirectory;
@@ -69,7 +73,7 @@ public sealed class FileStore
             using (IFileWriter writer = FileSystem.CreateFile(temporaryPath))
             {
                 step = FileOperation.Write;
-                writer.Write(Utf8WithoutMark.GetBytes(text));
+                writer.Write(bytes);
                 step = FileOperation.Flush;
                 writer.FlushToDisk();
             }

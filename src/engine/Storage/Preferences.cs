@@ -5,8 +5,10 @@ namespace MatchRunner.Engine.Storage;
 /// <summary>Small typed key-value settings kept in one file in the data folder.</summary>
 /// <remarks>
 /// The file is read at the first access and rewritten atomically after every change, so a crash never loses a
-/// setting that was already set. An unreadable file is kept aside with <see cref="CorruptSuffix"/> and the settings
-/// start empty; reading a key as another type than it was stored with gives the default, as engines do.
+/// setting that was already set. A file that is not a preferences file is kept aside with <see cref="CorruptSuffix"/>
+/// (then "-2", "-3"... when earlier ones are still there) and the settings start empty. A file that exists but cannot
+/// be read (permissions, a lock) is never overwritten: the run keeps its changes in memory only. Reading a key as
+/// another type than it was stored with gives the default, as engines do.
 /// </remarks>
 public sealed class Preferences
 {
@@ -18,6 +20,9 @@ public sealed class Preferences
     private readonly Log _log;
     private Dictionary<string, PreferenceValue>? _values;
     private bool _dirty;
+
+    /// <summary>True when the file exists but could not be read this run, so nothing is written over it.</summary>
+    private bool _writesHeldBack;
 
     /// <param name="filePath">Asked at the first access, so the data folder can still be chosen until then.</param>
     public Preferences(FileStore store, Func<string> filePath, Log log)
@@ -82,6 +87,11 @@ public sealed class Preferences
             return true;
         }
 
+        if (_writesHeldBack)
+        {
+            return false;
+        }
+
         FileResult result = _store.WriteText(_filePath(), PreferencesFile.Format(Values));
         if (!result.Succeeded)
         {
@@ -124,7 +134,8 @@ public sealed class Preferences
             case FileReadStatus.Missing:
                 return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             case FileReadStatus.Failed:
-                _log.Warning($"preferences not loaded, starting empty: {read.Message}");
+                _writesHeldBack = true;
+                _log.Warning($"preferences not loaded, starting empty: {read.Message}; the file is left as it is and changes of this run are not saved");
                 return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             case FileReadStatus.NotText:
                 SetAside(path, read.Message);
@@ -145,6 +156,11 @@ public sealed class Preferences
     private void SetAside(string path, string problem)
     {
         string asidePath = path + CorruptSuffix;
+        for (int number = 2; _store.Exists(asidePath); number++)
+        {
+            asidePath = path + CorruptSuffix + "-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         FileResult moved = _store.Move(path, asidePath);
         string where = moved.Succeeded ? $"kept aside as '{asidePath}'" : $"could not be kept aside ({moved.Message})";
         _log.Warning($"preferences file '{path}' is unreadable ({problem}); it was {where}; starting empty");

@@ -57,6 +57,11 @@ internal static class PreferencesFile
         {
             throw new JsonRecordException($"malformed JSON: {e.Message}", e);
         }
+        catch (InvalidOperationException e)
+        {
+            // A name or text escaping half of a surrogate pair is valid JSON but no text; the reader says so only here.
+            throw new JsonRecordException($"a name or text is not valid Unicode: {e.Message}", e);
+        }
 
         return values;
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using MatchRunner.Engine.Storage;
@@ -42,9 +43,34 @@ internal static class JsonContentReader
         }
     }
 
+    /// <summary>Longest part of the reader's own words kept in the problem: it may quote the file from the fault to its end.</summary>
+    private const int MaxProblemChars = 120;
+
+    /// <summary>The reader's message without its path, on one line: the text it quotes from the file loses its line
+    /// breaks and is cut short, so the problem stays one readable line on the start screen and in the log.</summary>
     private static string FirstSentence(string message)
     {
         int end = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return (end > 0 ? message[..end] : message).TrimEnd('.');
+        string sentence = (end > 0 ? message[..end] : message).TrimEnd('.');
+        var line = new StringBuilder(Math.Min(sentence.Length, MaxProblemChars + 1));
+        foreach (char c in sentence)
+        {
+            if (line.Length == MaxProblemChars)
+            {
+                return line.Append('…').ToString();
+            }
+
+            bool gap = char.IsWhiteSpace(c) || char.IsControl(c);
+            if (!gap)
+            {
+                line.Append(c);
+            }
+            else if (line.Length > 0 && line[^1] != ' ')
+            {
+                line.Append(' ');
+            }
+        }
+
+        return line.ToString();
     }
 }

@@ -37,6 +37,9 @@ public sealed class HeadlessLevelRunner
 
     private bool _unsavedNoticeGiven;
 
+    /// <summary>Takes the process's memory figures after the levels it names; none are taken when null.</summary>
+    public MemoryReport? Memory { get; init; }
+
     /// <summary>Most simulated seconds one level may take before the run counts as failed.</summary>
     public float LevelTimeLimit { get; init; } = 240f;
 
@@ -99,9 +102,14 @@ public sealed class HeadlessLevelRunner
                 Frames = frames,
                 Ms = clock.Elapsed.TotalMilliseconds,
                 Errors = _errors.Errors - errorsBefore,
+                // Read once the level has stopped, after what the end of the level pays out, so a run's last line
+                // tells what its stored record should hold.
+                Currency = _game.App.App.GetCurrencies(),
+                BestScore = _game.App.App.GetBestScore(),
             };
             Results.Add(result);
             _output.WriteLine(result.ToJson());
+            Memory?.AfterLevel(Results.Count);
             failed = !won || result.Errors > 0;
         }
 

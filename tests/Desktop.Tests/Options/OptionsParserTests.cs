@@ -111,6 +111,7 @@ public sealed class OptionsParserTests
     [InlineData("--check-levels 1-x", "--check-levels expects two level numbers from 1 such as 1-200, got '1-x'")]
     [InlineData("--check-levels 1-2-3", "--check-levels expects two level numbers from 1 such as 1-200, got '1-2-3'")]
     [InlineData("--check-levels 1-5 --headless --frames 3", "--check-levels runs on its own, without a window: drop the other run options")]
+    [InlineData("--headless --frames 5 --memory-report", "--memory-report measures a run of levels: add --headless --bot --levels N")]
     public void A_bad_value_or_combination_is_named_in_a_plain_sentence(string commandLine, string sentence)
     {
         ParseOutcome outcome = _parser.Parse(Split(commandLine));

@@ -105,6 +105,8 @@ public class PreferencesTests
     [InlineData("{\"ints\":{\"a\":\"one\"}}")]
     [InlineData("{\"ints\":{\"a\":1.5}}")]
     [InlineData("{\"strings\":[]}")]
+    [InlineData("{\"strings\":{\"a\":\"\\ud800\"}}")]
+    [InlineData("{\"strings\":{\"\\udc00\":\"b\"}}")]
     [InlineData("")]
     public void A_corrupt_file_is_kept_aside_and_the_preferences_start_empty(string corrupt)
     {
@@ -149,6 +151,37 @@ public class PreferencesTests
 
         Assert.True(prefs.Save());
         Assert.Equal("A", Open().GetString("cohort"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_overwritten_and_the_run_keeps_its_changes_in_memory()
+    {
+        const string stored = "{\"floats\":{},\"ints\":{},\"strings\":{\"cohort\":\"B\"}}";
+        _disk.SeedFile(PrefsPath, stored);
+        _faulty.FailOn(FileOperation.Read, new UnauthorizedAccessException("permission denied"));
+        Preferences prefs = Open();
+
+        prefs.SetInt("level", 3);
+
+        Assert.Equal(3, prefs.GetInt("level"));
+        Assert.False(prefs.Save());
+        Assert.Equal(stored, _disk.ReadAllText(PrefsPath));
+        Assert.True(_capture.Contains(LogLevel.Warning, "permission denied"));
+        _faulty.HealAll();
+        Assert.Equal("B", Open().GetString("cohort"));
+    }
+
+    [Fact]
+    public void A_second_corrupt_file_is_kept_beside_the_first_one_set_aside()
+    {
+        _disk.SeedFile(PrefsPath, "first damage");
+        Assert.False(Open().HasKey("a"));
+        _disk.SeedFile(PrefsPath, "second damage");
+
+        Assert.False(Open().HasKey("a"));
+
+        Assert.Equal("first damage", _disk.ReadAllText(PrefsPath + Preferences.CorruptSuffix));
+        Assert.Equal("second damage", _disk.ReadAllText(PrefsPath + Preferences.CorruptSuffix + "-2"));
     }
 
     private Preferences Open() => new(new FileStore(_faulty), () => PrefsPath, _log);

@@ -34,6 +34,7 @@ public sealed class BrokenContentTests
     [InlineData("definitions/effects.json", "\"height\": 2.5", "\"height\": 50", "definitions/effects.json: rain.height", "is 50, must be from 0 to 10 units")]
     [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "\"difficulty\": 2, \"colour\": 3,", "sections/mid_slalom.json: $", "malformed JSON")]
     [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "", "sections/mid_slalom.json: $", "difficulty")]
+    [InlineData("sections/mid_slalom.json", "\"difficulty\": 2,", "\"difficulty\": tru,", "sections/mid_slalom.json: $.difficulty", "malformed JSON ('tru,")]
     [InlineData("sections/mid_slalom.json", "\"kind\": \"obstacle\" },", "\"kind\": \"lava\" },", "sections/mid_slalom.json: hazards[0].kind", "unknown kind 'lava'")]
     [InlineData("sections/hard_gap.json", "\"name\": \"hard_gap\"", "\"name\": \"mid_slalom\"", "sections/mid_slalom.json: name", "already used by sections/hard_gap.json")]
     [InlineData("definitions/scene.json", "\"wallColor\": \"#a48bd6\"", "\"wallColor\": \"purple\"", "definitions/scene.json: track.wallColor", "is not a colour")]

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Storage;
 
@@ -98,10 +99,14 @@ public sealed class EventsFile
         FileReadResult existing = _store.ReadText(Path);
         if (existing.Status == FileReadStatus.Found && Encoding.UTF8.GetByteCount(existing.Text) <= MaxBytes)
         {
-            _text.Append(existing.Text);
-            if (_text.Length > 0 && _text[^1] != '\n')
+            // A last line without its line end may have been cut short by a crash while it was added: unless it
+            // still reads as a whole record it is dropped, so the file this run rewrites holds whole lines only.
+            string text = existing.Text;
+            int end = text.LastIndexOf('\n') + 1;
+            _text.Append(text, 0, end);
+            if (end < text.Length && IsWholeRecord(text.AsSpan(end)))
             {
-                _text.Append('\n');
+                _text.Append(text, end, text.Length - end).Append('\n');
             }
 
             _bytes = Encoding.UTF8.GetByteCount(_text.ToString());
@@ -114,6 +119,19 @@ public sealed class EventsFile
         }
 
         return _text;
+    }
+
+    private static bool IsWholeRecord(ReadOnlySpan<char> line)
+    {
+        try
+        {
+            using JsonDocument parsed = JsonDocument.Parse(line.ToString());
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private bool Rotate()

@@ -10,12 +10,13 @@ namespace MatchRunner.Engine.Platform.Sdks;
 /// <remarks>
 /// The stand-ins have no network and no servers; this record is all they do, so a person can read exactly what the
 /// game reports. Only the most recent <see cref="MaxKeptCalls"/> calls stay in memory, so a long run never grows it
-/// without bound.
+/// without bound. The bound is a few dozen levels of calls: kept longer, each call would outlive the young
+/// generations and die in the oldest, and a long run would then need full collections to clear them.
 /// </remarks>
 public sealed class SdkCallLog
 {
     /// <summary>How many calls stay in memory; older ones are dropped first.</summary>
-    public const int MaxKeptCalls = 4096;
+    public const int MaxKeptCalls = 256;
 
     private readonly Queue<SdkCall> _calls = new();
     private readonly ArrayBufferWriter<byte> _lineBuffer = new();

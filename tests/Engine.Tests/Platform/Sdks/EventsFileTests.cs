@@ -73,6 +73,22 @@ public class EventsFileTests
         Assert.Contains("\"call\":\"Init\"", lines[1], StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{\"earlier\":1}\n{\"cut\":", new[] { "{\"earlier\":1}" })]
+    [InlineData("{\"earlier\":1}\n{\"whole\":2}", new[] { "{\"earlier\":1}", "{\"whole\":2}" })]
+    [InlineData("{\"cu", new string[0])]
+    public void A_last_line_cut_short_by_a_crash_is_dropped_when_the_next_run_writes(string found, string[] kept)
+    {
+        _disk.SeedFile(EventsPath, found);
+        _sdks.WriteEventsFile(_world.Application);
+
+        _sdks.Social.Init();
+
+        string[] lines = Lines(EventsPath);
+        Assert.Equal(kept, lines[..^1]);
+        Assert.Contains("\"call\":\"Init\"", lines[^1], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void After_the_first_line_of_a_run_each_line_is_added_at_the_end_instead_of_rewriting_the_file()
     {
@@ -110,6 +126,34 @@ public class EventsFileTests
         Assert.EndsWith(label + (calls - 1) + "\"}}", Lines(EventsPath)[^1], StringComparison.Ordinal);
         int kept = Lines(EventsPath).Length + Lines(file.OldPath).Length;
         Assert.EndsWith(label + (calls - kept) + "\"}}", Lines(file.OldPath)[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_append_to_a_nearly_full_file_allocates_about_one_line_not_the_whole_file()
+    {
+        // Large buffers made on every call would land on the large-object heap and force a full collection every
+        // few levels of a long run.
+        const long AllowedBytes = 64 * 1024;
+        string folder = Directory.CreateTempSubdirectory("mr-events-alloc").FullName;
+        try
+        {
+            string path = Path.Join(folder, EventsFile.DefaultFileName);
+            File.WriteAllText(path, string.Concat(Enumerable.Repeat("{\"earlier\":\"" + new string('e', 1000) + "\"}\n", EventsFile.MaxBytes * 3 / 4 / 1016)));
+            var file = new EventsFile(new FileStore(new PhysicalFileSystem()), path, new Log());
+            const string line = "{\"time\":1,\"sdk\":\"publisher\",\"call\":\"GameStarted\"}";
+            file.Append(line);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            file.Append(line);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.InRange(allocated, 0, AllowedBytes);
+            Assert.EndsWith(line + "\n" + line + "\n", File.ReadAllText(path), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
