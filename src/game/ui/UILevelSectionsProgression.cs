@@ -21,6 +21,10 @@ public class UILevelSectionsProgression : Behaviour
 
     private AppController? appController;
 
+    /// <summary>Every marker made so far, in row order. A level shows the first ones and switches the rest off; the
+    /// next level takes them up again, so markers, which live a whole level, do not become garbage at every level.</summary>
+    private readonly List<UISection> _made = [];
+
     private CoreController? Core => appController?.coreGame;
 
     /// <summary>Wires the row to the core controller's section events; called once.</summary>
@@ -37,7 +41,7 @@ public class UILevelSectionsProgression : Behaviour
         core.onSectionChanged += () => RefreshSections(false);
     }
 
-    /// <summary>Rebuilds the markers for the level about to be played.</summary>
+    /// <summary>Sets the row up for the level about to be played: one marker per piece, the next level's number on the last.</summary>
     public void InitSections()
     {
         if (appController is null)
@@ -49,32 +53,37 @@ public class UILevelSectionsProgression : Behaviour
         long level = appController.GetPlayerLevel();
         startSection?.SetLevel(level + 1);
         startSection?.Refresh(false, true);
-        if (sectionsCont is not null)
+        sections.Clear();
+        int count = sectionPrefab is not null && sectionsCont is not null && Core?.CurrentLevelPrefabs is { } pieces ? pieces.Count : 0;
+        for (int i = 0; i < count; i++)
         {
-            for (int i = sectionsCont.ChildCount - 1; i >= 0; i--)
+            UISection marker = i < _made.Count ? _made[i] : Make();
+            marker.SceneObject.SetActive(true);
+            marker.ClearLevel();
+            if (i == count - 1)
             {
-                Destroy(sectionsCont.GetChild(i).SceneObject);
+                marker.SetLevel(level + 2);
             }
+
+            sections.Add(marker);
         }
 
-        sections.Clear();
-        if (sectionPrefab is not null && sectionsCont is not null && Core?.CurrentLevelPrefabs is { } pieces)
+        for (int i = count; i < _made.Count; i++)
         {
-            for (int i = 0; i < pieces.Count; i++)
-            {
-                UISection marker = Instantiate(sectionPrefab, sectionsCont);
-                if (i == pieces.Count - 1)
-                {
-                    marker.SetLevel(level + 2);
-                }
-
-                // The marker changes look as the run passes it; binding its looks now keeps those frames free of allocations.
-                marker.anim?.BindAllStates();
-                sections.Add(marker);
-            }
+            _made[i].SceneObject.SetActive(false);
         }
 
         RefreshSections(false);
+    }
+
+    private UISection Make()
+    {
+        UISection marker = Instantiate(sectionPrefab!, sectionsCont!);
+
+        // The marker changes look as the run passes it; binding its looks now keeps those frames free of allocations.
+        marker.anim?.BindAllStates();
+        _made.Add(marker);
+        return marker;
     }
 
     /// <summary>Marks each marker current and complete against the core controller's current section.</summary>

@@ -28,6 +28,9 @@ public class UISection : Behaviour
         levelTxt?.SetNumber(level);
     }
 
+    /// <summary>Hides the level number, for a marker taken up again by a level where it carries none.</summary>
+    public void ClearLevel() => levelCont?.SetActive(false);
+
     public void Refresh(bool current, bool complete)
     {
         if (anim is null)

@@ -91,7 +91,7 @@ public sealed class UILevelSectionsProgressionTests
     }
 
     [Fact]
-    public void A_new_level_replaces_the_markers_of_the_last_one()
+    public void A_new_level_takes_the_markers_up_again_and_switches_the_rest_off()
     {
         var row = new Row(bodyPieces: 3);
         List<UISection> old = [.. row.Progression.sections];
@@ -101,9 +101,11 @@ public sealed class UILevelSectionsProgressionTests
         row.Progression.InitSections();
         row.Settle();
 
-        Assert.Equal(3, row.Progression.sections.Count);
-        Assert.All(old, marker => Assert.False(marker.IsAlive));
-        Assert.Equal(3, row.Progression.sectionsCont!.ChildCount);
+        List<UISection> shown = row.Progression.sections;
+        Assert.Equal(3, shown.Count);
+        Assert.Equal(old.Take(3), shown);
+        Assert.All(old.Skip(3), marker => Assert.False(marker.SceneObject.ActiveSelf));
+        Assert.Equal([false, false, true], shown.Select(m => m.levelCont!.ActiveSelf));
     }
 
     /// <remarks>Long levels (turns add pieces) must still fit the row: no marker may cover another, not even the last,
