@@ -3,7 +3,7 @@ using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Typography;
 
-/// <summary>Builds the designers' notice near the top of the heads-up display, in the look of the unsaved-progress
+/// <summary>Builds the designers' notice over the middle of the heads-up display, in the look of the unsaved-progress
 /// notice but taller, since a content problem names a file, an entry and the problem.</summary>
 public static class UIDevNoticeBuilder
 {
@@ -12,9 +12,9 @@ public static class UIDevNoticeBuilder
     /// <summary>Height of the box in heights of the unsaved-progress notice.</summary>
     private const float HeightInNotices = 3f;
 
-    /// <summary>Where the box sits, as a share of the screen's height from the bottom: under the coin counter, clear
-    /// of the unsaved-progress notice.</summary>
-    private const float AnchorY = 0.8f;
+    /// <summary>Where the box sits, as a share of the screen's height from the bottom: over the track, below the main
+    /// menu's title and level, above its play button and clear of the unsaved-progress notice.</summary>
+    private const float AnchorY = 0.45f;
 
     public static UIDevNotice Build(InterfaceStyle style, Transform hud)
     {
