@@ -33,6 +33,12 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
             game.App.Services.ForceCohort(cohort);
         }
 
+        // Before the first frame, so the first warm-up (and the main menu) already has the asked level.
+        if (options.StartLevel is { } level)
+        {
+            game.App.App.DebugSetLevel(level - 1);
+        }
+
         if (options.Dev && options.Ads == AdsSource.Placeholder)
         {
             world.CreateObject("Placeholder Ads Tester", game.Scene.Root.Transform).AddComponent<PlaceholderAdsTester>().openAtStart = options.ShowAd;

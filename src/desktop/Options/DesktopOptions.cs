@@ -24,6 +24,10 @@ public sealed record DesktopOptions
     /// <summary>A/B cohort the player is put in, for testers; only with <see cref="Dev"/>.</summary>
     public string? Cohort { get; init; }
 
+    /// <summary>Level number (from 1) the stored progress is set to before the first level is built, for testers; only
+    /// with <see cref="Dev"/>.</summary>
+    public int? StartLevel { get; init; }
+
     /// <summary>Where the publisher bridge's rewarded videos and interstitials come from.</summary>
     public AdsSource Ads { get; init; }
 

@@ -32,6 +32,8 @@ public sealed class OptionsParser
         HelpName = "NAME",
     };
 
+    private readonly Option<int?> _level = WholeNumber("--level", "With --dev: start at level N (from 1); stored like any progress");
+
     private readonly Option<AdsSource> _ads = new("--ads")
     {
         Description = "Where rewarded videos and interstitials come from: publisher (default) or placeholder (on-screen stand-ins)",
@@ -264,7 +266,7 @@ public sealed class OptionsParser
     private RootCommand BuildCommand() =>
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
-            _dataDir, _resetProgress, _dev, _cohort, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
+            _dataDir, _resetProgress, _dev, _cohort, _level, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
             _levels, _memoryReport, _fps, _benchRender, _benchStart, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
         };
 
@@ -274,6 +276,7 @@ public sealed class OptionsParser
         ResetProgress = result.GetValue(_resetProgress),
         Dev = result.GetValue(_dev),
         Cohort = result.GetValue(_cohort),
+        StartLevel = result.GetValue(_level),
         Ads = result.GetValue(_ads),
         ShowAd = result.GetValue(_showAd),
         Seed = result.GetValue(_seed),
@@ -322,6 +325,21 @@ public sealed class OptionsParser
         if (options.Cohort is { Length: 0 })
         {
             return "--cohort needs a cohort name";
+        }
+
+        if (options.StartLevel is not null && !options.Dev)
+        {
+            return "--level is a tester's option: add --dev";
+        }
+
+        if (options.StartLevel is < 1)
+        {
+            return "--level must be a level number from 1";
+        }
+
+        if (options.StartLevel is not null && options.RecordPath is not null)
+        {
+            return "--level changes the save a recording starts from: drop --record (or start the recording from a save at that level)";
         }
 
         if (options.ShowAd is not null && (!options.Dev || options.Ads != AdsSource.Placeholder))

@@ -17,11 +17,28 @@ public static class PlayableGameBuilder
         devKeys.AddComponent<DevSoundKey>().settings = app.Settings;
         devKeys.SetActive(true);
         GameScreens screens = GameScreensBuilder.Build(scene, app, content);
+        AddContentReload(devKeys, scene, app, screens, content);
         if (content.Audio is { } audio)
         {
             GameAudioBuilder.BindMusic(scene.Audio, audio.Music, scene.Core, app.App, world.Log);
         }
 
         return new PlayableGame(scene, app, screens, new LevelTally(app.App, scene.Core));
+    }
+
+    /// <summary>The designers' reload key and its notice over the heads-up display.</summary>
+    /// <remarks>Wired before the first frame, so it is told of the first warm-up like every later one.</remarks>
+    private static void AddContentReload(SceneObject devKeys, GameScene scene, AppScene app, GameScreens screens, GameContent content)
+    {
+        devKeys.SetActive(false);
+        DevContentReload reload = devKeys.AddComponent<DevContentReload>();
+        reload.scene = scene;
+        reload.app = app.App;
+        if (content.Interface is { } style)
+        {
+            reload.notice = UIDevNoticeBuilder.Build(style, screens.Hud.Transform);
+        }
+
+        devKeys.SetActive(true);
     }
 }

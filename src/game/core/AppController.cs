@@ -143,6 +143,14 @@ public class AppController : Behaviour
         Quit();
     }
 
+    /// <summary>Stores <paramref name="levelIdx"/> as the player's level and saves it; the next warm-up builds it.</summary>
+    public void DebugSetLevel(long levelIdx)
+    {
+        Inventory.SetCount(SavedDataTUType.LEVEL_IDX, levelIdx);
+        Data.SaveData();
+        onLevelChanged?.Invoke();
+    }
+
     public void DebugRich()
     {
         Inventory.AddReward(SavedDataTUType.CURRENCY, DebugRichAmount);

@@ -22,4 +22,7 @@ public abstract class CoreBehaviour : Behaviour
             return coreDef ?? throw new InvalidOperationException("Object " + Name + " has a CoreDefProvider without a CoreDef");
         }
     }
+
+    /// <summary>Drops the remembered definition, so the next read takes the provider's current one (after a content reload).</summary>
+    public void ForgetCoreDef() => coreDef = null;
 }

@@ -78,6 +78,12 @@ public sealed class OptionsParserTests
     [InlineData("--headless --levels 2", "--levels needs --bot: a headless run has no player, so the autoplayer plays the levels")]
     [InlineData("--cohort Rewarded", "--cohort is a tester's option: add --dev")]
     [InlineData("--dev --cohort", "--cohort needs a value")]
+    [InlineData("--level 5", "--level is a tester's option: add --dev")]
+    [InlineData("--dev --level 0", "--level must be a level number from 1")]
+    [InlineData("--dev --level -3", "--level must be a level number from 1")]
+    [InlineData("--dev --level five", "--level expects a whole number, got 'five'")]
+    [InlineData("--dev --level", "--level needs a value")]
+    [InlineData("--dev --level 4 --record a.replay", "--level changes the save a recording starts from: drop --record (or start the recording from a save at that level)")]
     [InlineData("--ads video", "--ads expects publisher or placeholder, got 'video'")]
     [InlineData("--ads 1", "--ads expects publisher or placeholder, got '1'")]
     [InlineData("--bench-start fast", "--bench-start expects game or bare, got 'fast'")]
@@ -138,6 +144,19 @@ public sealed class OptionsParserTests
         DesktopOptions? options = _parser.Parse(Split("--dev --cohort Rewarded")).Options;
 
         Assert.Equal("Rewarded", options?.Cohort);
+    }
+
+    [Theory]
+    [InlineData("--dev --level 1", 1)]
+    [InlineData("--dev --level 42", 42)]
+    [InlineData("--level 7 --dev --headless --bot --levels 2", 7)]
+    [InlineData("--dev", null)]
+    public void A_tester_starts_at_a_level_in_a_development_run(string commandLine, int? level)
+    {
+        DesktopOptions? options = _parser.Parse(Split(commandLine)).Options;
+
+        Assert.NotNull(options);
+        Assert.Equal(level, options.StartLevel);
     }
 
     [Theory]
