@@ -12,6 +12,8 @@ internal sealed class FrameTimes
 
     public double Mean => _count == 0 ? 0 : _milliseconds.AsSpan(0, _count).ToArray().Average();
 
+    public double Worst => _count == 0 ? 0 : _milliseconds.AsSpan(0, _count).ToArray().Max();
+
     public double Median
     {
         get

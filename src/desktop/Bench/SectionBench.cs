@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using MatchRunner.Desktop.Game;
+using MatchRunner.Desktop.Hosting;
+using MatchRunner.Desktop.Options;
+using MatchRunner.Desktop.Rendering;
+using MatchRunner.Engine.Core;
+using Raylib_cs;
+
+namespace MatchRunner.Desktop.Bench;
+
+/// <summary>
+/// Builds a level of one named track piece (between the first and last pieces, as a piece's check plays it), lets the
+/// autoplayer run it in the window and times each whole frame: game step, drawing and presenting.
+/// </summary>
+/// <remarks>Vsync is off and frames run back to back at a fixed 1/60 s step, so the figure is the work a frame costs,
+/// not the wait for the screen. The mesh draw calls of each measured frame are read from the renderer.</remarks>
+internal static class SectionBench
+{
+    private const int WarmUpFrames = 60;
+    private const int DefaultMeasuredFrames = 300;
+
+    public static int Run(World world, DesktopOptions options, MatchRunnerSceneBuilder game)
+    {
+        int measured = options.Frames ?? DefaultMeasuredFrames;
+        using DesktopWindow window = DesktopWindow.Open(options.WindowSize, vsync: false);
+        Raylib.SetTargetFPS(0);
+        using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
+        world.Render = renderer.DrawFrame;
+        renderer.Prepare();
+        if (!game.Build(world, options with { Bot = true }) || game.Game is not { } built)
+        {
+            world.Render = null;
+            return Program.FailureExitCode;
+        }
+
+        CoreController core = built.Core;
+        if (FindPiece(core, options.BenchSection!) is not { } piece)
+        {
+            Console.Error.WriteLine($"--bench-section: no track piece is called '{options.BenchSection}'");
+            world.Render = null;
+            return Program.FailureExitCode;
+        }
+
+        // The first frame builds the stored level, as every start does; the piece's level replaces it.
+        world.Step(HeadlessHost.FixedFrameStep);
+        core.debugForcedLevel = [piece];
+        core.Warmup(core.CurrentLevelIdx);
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            Frame(world, renderer);
+        }
+
+        var times = new FrameTimes(measured);
+        var draws = new FrameTimes(measured);
+        var clock = new Stopwatch();
+        for (int i = 0; i < measured; i++)
+        {
+            clock.Restart();
+            Frame(world, renderer);
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            draws.Add(renderer.MeshDrawCalls);
+        }
+
+        world.Render = null;
+        CultureInfo c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"section bench: {piece.SceneObject.Name}, {core.CurrentLevelPrefabs?.Count ?? 0} pieces in the level, {measured} frames, vsync off"));
+        Console.WriteLine(string.Create(c, $"  frame      : median {times.Median:0.000} ms  worst {times.Worst:0.000} ms"));
+        Console.WriteLine(string.Create(c, $"  mesh draws : median {draws.Median:0} worst {draws.Worst:0} per frame"));
+        return 0;
+    }
+
+    private static void Frame(World world, FrameRenderer renderer)
+    {
+        renderer.Prepare();
+        world.Step(HeadlessHost.FixedFrameStep);
+    }
+
+    /// <summary>The catalogue's piece of that name, the pieces levels are drawn from.</summary>
+    private static Section? FindPiece(CoreController core, string name) =>
+        core.CoreDef.GetProgression().sections.Find(section => section.SceneObject.Name == name);
+}
