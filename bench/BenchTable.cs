@@ -77,7 +77,7 @@ internal static class BenchTable
             yield break;
         }
 
-        yield return FigureRow.Against(Format($"{figure}, {section.Frames} frames"),
+        yield return FigureRow.Against(Format($"{figure}, the {section.Frames} frames the runner is on it"),
             Format($"{section.MedianMs:0.0} / {section.WorstMs:0.0} ms = {Share(section.MedianMs)} / {Share(section.WorstMs)}"),
             "worst <= 16.7 ms", section.WorstMs <= FrameBudget.Milliseconds);
         yield return FigureRow.Plain(draws, Format($"{section.MedianDraws} / {section.WorstDraws}"));

@@ -44,7 +44,7 @@ internal static partial class SectionFrameFigures
             : new SectionFrames(name, objects, 0, 0, 0, 0, 0, "no section figures in the output");
     }
 
-    /// <summary>"section bench: NAME, 3 pieces in the level, 300 frames, vsync off".</summary>
+    /// <summary>"section bench: NAME, 3 pieces in the level, 278 frames on the piece, vsync off".</summary>
     [GeneratedRegex(@"^section bench: .*, (?<frames>\d+) frames")]
     private static partial Regex HeaderLine();
 

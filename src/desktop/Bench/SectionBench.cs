@@ -13,12 +13,17 @@ namespace MatchRunner.Desktop.Bench;
 /// Builds a level of one named track piece (between the first and last pieces, as a piece's check plays it), lets the
 /// autoplayer run it in the window and times each whole frame: game step, drawing and presenting.
 /// </summary>
-/// <remarks>Vsync is off and frames run back to back at a fixed 1/60 s step, so the figure is the work a frame costs,
-/// not the wait for the screen. The mesh draw calls of each measured frame are read from the renderer.</remarks>
+/// <remarks>Only the frames while the runner is on the piece are timed, the piece filling the view ahead; the ones
+/// before warm the code up. Vsync is off and frames run back to back at a fixed 1/60 s step, so the figure is the
+/// work a frame costs, not the wait for the screen. The mesh draw calls of each timed frame are read from the
+/// renderer.</remarks>
 internal static class SectionBench
 {
-    private const int WarmUpFrames = 60;
-    private const int DefaultMeasuredFrames = 300;
+    /// <summary>Most frames timed, should the runner stay on the piece longer.</summary>
+    private const int DefaultMeasuredFrames = 1200;
+
+    /// <summary>Frames given to the start and the first piece before the bench gives up on reaching the piece.</summary>
+    private const int FrameLimit = 3000;
 
     public static int Run(World world, DesktopOptions options, MatchRunnerSceneBuilder game)
     {
@@ -46,7 +51,10 @@ internal static class SectionBench
         world.Step(HeadlessHost.FixedFrameStep);
         core.debugForcedLevel = [piece];
         core.Warmup(core.CurrentLevelIdx);
-        for (int i = 0; i < WarmUpFrames; i++)
+        int pieceIndex = core.CurrentLevelPrefabs?.IndexOf(piece) ?? -1;
+
+        // The autoplayer starts the level and runs the first piece; the frames counted are those on the piece itself.
+        for (int i = 0; i < FrameLimit && core.CurrentSectionIndex < pieceIndex; i++)
         {
             Frame(world, renderer);
         }
@@ -54,7 +62,7 @@ internal static class SectionBench
         var times = new FrameTimes(measured);
         var draws = new FrameTimes(measured);
         var clock = new Stopwatch();
-        for (int i = 0; i < measured; i++)
+        for (int i = 0; i < measured && core.CurrentSectionIndex == pieceIndex; i++)
         {
             clock.Restart();
             Frame(world, renderer);
@@ -63,8 +71,14 @@ internal static class SectionBench
         }
 
         world.Render = null;
+        if (times.Count == 0)
+        {
+            Console.Error.WriteLine($"--bench-section: the runner never ran on '{piece.SceneObject.Name}'");
+            return Program.FailureExitCode;
+        }
+
         CultureInfo c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"section bench: {piece.SceneObject.Name}, {core.CurrentLevelPrefabs?.Count ?? 0} pieces in the level, {measured} frames, vsync off"));
+        Console.WriteLine(string.Create(c, $"section bench: {piece.SceneObject.Name}, {core.CurrentLevelPrefabs?.Count ?? 0} pieces in the level, {times.Count} frames on the piece, vsync off"));
         Console.WriteLine(string.Create(c, $"  frame      : median {times.Median:0.000} ms  worst {times.Worst:0.000} ms"));
         Console.WriteLine(string.Create(c, $"  mesh draws : median {draws.Median:0} worst {draws.Worst:0} per frame"));
         return 0;
