@@ -60,14 +60,14 @@ internal static class SectionBench
         }
 
         var times = new FrameTimes(measured);
-        var draws = new FrameTimes(measured);
+        int[] draws = new int[measured];
         var clock = new Stopwatch();
         for (int i = 0; i < measured && core.CurrentSectionIndex == pieceIndex; i++)
         {
             clock.Restart();
             Frame(world, renderer);
             times.Add(clock.Elapsed.TotalMilliseconds);
-            draws.Add(renderer.MeshDrawCalls);
+            draws[times.Count - 1] = renderer.MeshDrawCalls;
         }
 
         world.Render = null;
@@ -77,10 +77,11 @@ internal static class SectionBench
             return Program.FailureExitCode;
         }
 
+        Array.Sort(draws, 0, times.Count);
         CultureInfo c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"section bench: {piece.SceneObject.Name}, {core.CurrentLevelPrefabs?.Count ?? 0} pieces in the level, {times.Count} frames on the piece, vsync off"));
         Console.WriteLine(string.Create(c, $"  frame      : median {times.Median:0.000} ms  worst {times.Worst:0.000} ms"));
-        Console.WriteLine(string.Create(c, $"  mesh draws : median {draws.Median:0} worst {draws.Worst:0} per frame"));
+        Console.WriteLine(string.Create(c, $"  mesh draws : median {draws[times.Count / 2]} worst {draws[times.Count - 1]} per frame"));
         return 0;
     }
 

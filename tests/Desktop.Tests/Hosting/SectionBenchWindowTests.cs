@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace MatchRunner.Desktop.Tests.Hosting;
@@ -18,7 +19,7 @@ public sealed class SectionBenchWindowTests
         Assert.Matches(@"(?m)^\s*frame\s*:\s*median\s+[\d.]+\s*ms\s+worst\s+[\d.]+\s*ms", output);
         Match draws = Regex.Match(output, @"(?m)^\s*mesh draws\s*:\s*median\s+(?<median>\d+)\s+worst\s+\d+ per frame");
         Assert.True(draws.Success, output);
-        Assert.True(int.Parse(draws.Groups["median"].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, "the track and the runner are meshes: " + output);
+        Assert.True(int.Parse(draws.Groups["median"].Value, CultureInfo.InvariantCulture) > 0, "the track and the runner are meshes: " + output);
     }
 
     [Fact]
