@@ -29,6 +29,9 @@ internal static class BenchTable
         progress.WriteLine("running frames of the densest level...");
         rows.AddRange(RunningRows(BenchGame.WithDataFolder(folder => RunningFrameFigures.Measure(content, folder))));
 
+        progress.WriteLine("building the longest level...");
+        rows.Add(LongestBuildRow(BenchGame.WithDataFolder(folder => LongestLevelBuildFigures.Measure(content, folder))));
+
         progress.WriteLine($"a {SessionFigures.SessionMinutes:0}-minute session...");
         rows.AddRange(SessionRows(BenchGame.WithDataFolder(folder => SessionFigures.Measure(content, folder))));
 
@@ -37,6 +40,9 @@ internal static class BenchTable
 
         progress.WriteLine("renderer against a bare loop...");
         rows.Add(RenderRow(RenderFigures.Measure()));
+
+        progress.WriteLine("the densest track piece in the window...");
+        rows.AddRange(SectionRows(SectionFrameFigures.Measure(content)));
 
         progress.WriteLine("first frames...");
         rows.Add(FirstFrameRow(FirstFrameFigures.Measure()));
@@ -54,6 +60,27 @@ internal static class BenchTable
             Format($"{frames.P99Ms:0.000} ms = {Share(frames.P99Ms)}"), "< 5 %", frames.P99Ms / FrameBudget.Milliseconds < LogicShareGoal);
         yield return FigureRow.Against("bytes allocated per steady running frame",
             Format($"{frames.BytesPerFrame:0.0} B ({frames.AllocatingFrames} of {frames.Frames} frames allocated)"), "0 B", frames.Bytes == 0);
+    }
+
+    private static FigureRow LongestBuildRow(LevelBuildTimes build) =>
+        FigureRow.Plain(Format($"level build of the longest level (level {build.Level + 1}, {build.Pieces} pieces), median / worst of {build.Builds} warm-ups"),
+            Format($"{build.MedianMs:0.00} / {build.WorstMs:0.00} ms = {Share(build.MedianMs)} / {Share(build.WorstMs)} of 16.7 ms"));
+
+    private static IEnumerable<FigureRow> SectionRows(SectionFrames section)
+    {
+        string figure = Format($"densest track piece in the window ({section.Name}, {section.Objects} objects, alone in a level), frame median / worst");
+        const string draws = "mesh draw calls per frame on that piece, median / worst";
+        if (section.Failure is { } failure)
+        {
+            yield return FigureRow.Unmeasured(figure, failure, "worst <= 16.7 ms");
+            yield return FigureRow.Unmeasured(draws, failure, "");
+            yield break;
+        }
+
+        yield return FigureRow.Against(Format($"{figure}, the {section.Frames} frames the runner is on it"),
+            Format($"{section.MedianMs:0.0} / {section.WorstMs:0.0} ms = {Share(section.MedianMs)} / {Share(section.WorstMs)}"),
+            "worst <= 16.7 ms", section.WorstMs <= FrameBudget.Milliseconds);
+        yield return FigureRow.Plain(draws, Format($"{section.MedianDraws} / {section.WorstDraws}"));
     }
 
     private static IEnumerable<FigureRow> SessionRows(SessionResult session)

@@ -15,7 +15,7 @@ internal static class RunningFrameFigures
 
     public static RunningFrames Measure(GameContent content, string dataFolder)
     {
-        int densest = DensestLevel(content.Def);
+        int densest = LongestLevel.Index(content.Def);
         (World world, PlayableGame game) = BenchGame.Build(content, dataFolder);
         BenchGame.StartAt(world, game, densest, FrameStep);
         var times = new List<double>(FrameLimit);
@@ -54,24 +54,4 @@ internal static class RunningFrameFigures
     private static bool IsRunning(CoreController core) =>
         core.GameStateMachine.CurrentState is { } state &&
         (ReferenceEquals(state, core.GS_STARTED) || ReferenceEquals(state, core.GS_SECTION_ENDING) || ReferenceEquals(state, core.GS_SECTION_TRANSTION));
-
-    /// <summary>The first level index of the progression entry with the most pieces.</summary>
-    private static int DensestLevel(CoreDef def)
-    {
-        int index = 0;
-        int best = -1;
-        int start = 0;
-        foreach (LevelDef level in def.GetProgression().levels)
-        {
-            if (level.sectionCount > best)
-            {
-                best = level.sectionCount;
-                index = start;
-            }
-
-            start += Math.Max(1, level.levelCount);
-        }
-
-        return index;
-    }
 }

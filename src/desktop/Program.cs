@@ -125,6 +125,7 @@ public static class Program
             {
                 RunMode.BenchRender => RenderBench.Run(world, options),
                 RunMode.BenchStart => StartBench.Run(world, options, scene),
+                RunMode.BenchSection => SectionBench.Run(world, options, game),
                 _ => new WindowHost(options, scene, replaying).Run(world),
             };
         }

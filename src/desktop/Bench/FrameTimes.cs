@@ -8,9 +8,13 @@ internal sealed class FrameTimes
 
     public FrameTimes(int capacity) => _milliseconds = new double[capacity];
 
+    public int Count => _count;
+
     public void Add(double milliseconds) => _milliseconds[_count++] = milliseconds;
 
     public double Mean => _count == 0 ? 0 : _milliseconds.AsSpan(0, _count).ToArray().Average();
+
+    public double Worst => _count == 0 ? 0 : _milliseconds.AsSpan(0, _count).ToArray().Max();
 
     public double Median
     {

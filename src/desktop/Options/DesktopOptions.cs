@@ -76,6 +76,9 @@ public sealed record DesktopOptions
     /// <summary>Draws one first frame, of the game or of a bare window, prints the start-up time and exits; null for any other run.</summary>
     public StartBenchKind? BenchStart { get; init; }
 
+    /// <summary>Track piece drawn alone in a level of its own and timed frame by frame, then the run exits; null for any other run.</summary>
+    public string? BenchSection { get; init; }
+
     /// <summary>Language of the game's texts, in place of the system's; null follows the system.</summary>
     public SystemLanguage? Language { get; init; }
 
@@ -93,6 +96,7 @@ public sealed record DesktopOptions
         CheckLevels is not null ? RunMode.CheckLevels :
         BenchRender ? RunMode.BenchRender :
         BenchStart is not null ? RunMode.BenchStart :
+        BenchSection is not null ? RunMode.BenchSection :
         Headless ? RunMode.Headless :
         ScreenshotPath is not null ? RunMode.Screenshot :
         RunMode.Window;

@@ -158,6 +158,12 @@ public sealed class OptionsParser
         },
     };
 
+    private readonly Option<string> _benchSection = new("--bench-section")
+    {
+        Description = "Build a level of just this track piece (between the first and last pieces), time its frames in the window with the autoplayer and exit",
+        HelpName = "NAME",
+    };
+
     private readonly Option<SystemLanguage?> _lang = new("--lang")
     {
         Description = "Language of the game's texts (en, fr, es, de, pt, it, ru, tr...) instead of the system's",
@@ -267,7 +273,7 @@ public sealed class OptionsParser
         new("Match Runner: a casual 3D runner in a desktop window.")
         {
             _dataDir, _resetProgress, _dev, _cohort, _level, _ads, _showAd, _seed, _screenshot, _frames, _headless, _demo, _sampleScreen, _bot,
-            _levels, _memoryReport, _fps, _benchRender, _benchStart, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
+            _levels, _memoryReport, _fps, _benchRender, _benchStart, _benchSection, _lang, _windowSize, _showcase, _record, _replay, _checkLevels,
         };
 
     private DesktopOptions ReadOptions(ParseResult result) => new()
@@ -292,6 +298,7 @@ public sealed class OptionsParser
         FrameRate = result.GetValue(_fps),
         BenchRender = result.GetValue(_benchRender),
         BenchStart = result.GetValue(_benchStart),
+        BenchSection = result.GetValue(_benchSection),
         Language = result.GetValue(_lang),
         Showcase = result.GetValue(_showcase),
         RecordPath = result.GetValue(_record),
@@ -350,6 +357,11 @@ public sealed class OptionsParser
         if (options.ShowAd is not null and not (PlaceholderAdsAdapter.RewardedKind or PlaceholderAdsAdapter.InterstitialKind))
         {
             return $"--show-ad expects {PlaceholderAdsAdapter.RewardedKind} or {PlaceholderAdsAdapter.InterstitialKind}, got '{options.ShowAd}'";
+        }
+
+        if (options.BenchSection is { Length: 0 })
+        {
+            return "--bench-section needs a track piece's name";
         }
 
         if (options.ScreenshotPath is { Length: 0 })
@@ -430,6 +442,12 @@ public sealed class OptionsParser
         if (options.BenchStart is not null && (options.Headless || options.BenchRender || options.ScreenshotPath is not null))
         {
             return "--bench-start opens the window itself: drop --headless, --bench-render and --screenshot";
+        }
+
+        if (options.BenchSection is not null && (options.Headless || options.BenchRender || options.BenchStart is not null || options.ScreenshotPath is not null
+                                                 || options.Demo || options.SampleScreen || options.Showcase is not null || options.RecordPath is not null || options.ReplayPath is not null))
+        {
+            return "--bench-section opens the window and builds the level itself: drop the other run options";
         }
 
         if (ReplayProblem(options) is { } replayProblem)

@@ -20,4 +20,7 @@ public enum RunMode
 
     /// <summary>One first frame timed from the process start, of the game or of a bare window.</summary>
     BenchStart,
+
+    /// <summary>One track piece in a level of its own, its frames timed in the window.</summary>
+    BenchSection,
 }

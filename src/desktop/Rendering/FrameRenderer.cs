@@ -37,6 +37,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public bool FontIsTrueType { get; }
 
+    /// <summary>Meshes the last frame drew, one draw call each.</summary>
+    public int MeshDrawCalls => _scene.MeshDrawCalls;
+
     /// <summary>True when the last requested screenshot was written.</summary>
     public bool? LastCaptureSucceeded { get; private set; }
 

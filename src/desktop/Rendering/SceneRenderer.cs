@@ -35,8 +35,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>True when meshes are drawn with the lighting shader.</summary>
     public bool IsLit => _shader.IsLit;
 
+    /// <summary>Meshes drawn in the last frame, each one draw call of its own; sprites, particles and lines go
+    /// through the library's batch and are not among them.</summary>
+    public int MeshDrawCalls { get; private set; }
+
     public void Draw(World world, PlayArea area)
     {
+        MeshDrawCalls = 0;
         RenderScene scene = RenderScene.Of(world);
         if (scene.MainCamera is not { } camera)
         {
@@ -149,6 +154,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _shader.SetColor(color);
         Raylib.DrawMesh(mesh, _shader.Material, libraryMatrix);
+        MeshDrawCalls++;
         if (mirrored)
         {
             Rlgl.EnableBackfaceCulling();
@@ -208,6 +214,7 @@ internal sealed class SceneRenderer : IDisposable
                     Rlgl.DrawRenderBatchActive();
                     _shader.SetColor(item.Color);
                     Raylib.DrawMesh(item.Mesh, _shader.Material, item.Matrix);
+                    MeshDrawCalls++;
                     break;
             }
         }

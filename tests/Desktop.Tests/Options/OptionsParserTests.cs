@@ -15,6 +15,7 @@ public sealed class OptionsParserTests
         { "--bench-render", RunMode.BenchRender },
         { "--bench-start game", RunMode.BenchStart },
         { "--bench-start Bare --window-size 360x640", RunMode.BenchStart },
+        { "--bench-section expert_gauntlet --frames 200", RunMode.BenchSection },
         { "--fps 30 --seed 7 --dev", RunMode.Window },
         { "--sample-screen --window-size 360x640", RunMode.Window },
         { "--sample-screen --headless --frames 5", RunMode.Headless },
@@ -90,6 +91,9 @@ public sealed class OptionsParserTests
     [InlineData("--bench-start 0", "--bench-start expects game or bare, got '0'")]
     [InlineData("--bench-start game --headless --frames 2", "--bench-start opens the window itself: drop --headless, --bench-render and --screenshot")]
     [InlineData("--bench-start bare --bench-render", "--bench-start opens the window itself: drop --headless, --bench-render and --screenshot")]
+    [InlineData("--bench-section mid_slalom --headless --frames 2", "--bench-section opens the window and builds the level itself: drop the other run options")]
+    [InlineData("--bench-section mid_slalom --bench-start game", "--bench-section opens the window and builds the level itself: drop the other run options")]
+    [InlineData("--bench-section mid_slalom --demo", "--bench-section opens the window and builds the level itself: drop the other run options")]
     [InlineData("--ads placeholder --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
     [InlineData("--dev --show-ad rewarded", "--show-ad is a tester's option: add --dev --ads placeholder")]
     [InlineData("--dev --ads placeholder --show-ad banner", "--show-ad expects rewarded or interstitial, got 'banner'")]
@@ -182,6 +186,15 @@ public sealed class OptionsParserTests
         {
             Assert.Contains(name, outcome.Output, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_section_bench_needs_a_piece_name()
+    {
+        ParseOutcome outcome = _parser.Parse(["--bench-section", ""]);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Equal("--bench-section needs a track piece's name", outcome.Error.Split(Environment.NewLine)[0]);
     }
 
     private static string[] Split(string commandLine) =>
