@@ -16,7 +16,7 @@ internal static class SampleQuitPopupBuilder
     {
         RectTransform root = SampleWidgets.Covering(parent, "Quit Popup");
         root.SceneObject.SetActive(false);
-        SampleMenu popup = SampleSettingsMenuBuilder.Menu(root, SampleMenuAnimations.Popup(BoxName), closesOnBack: true);
+        SampleMenu popup = SampleSettingsMenuBuilder.Menu(root, UIMenuAnimations.Popup(SampleMenuAnimations.Motion, BoxName), closesOnBack: true);
         SampleWidgets.Picture(SampleWidgets.Covering(root, "Backdrop"), SampleLayout.BackdropColor, SpriteShape.Rectangle, catchesTouches: true);
 
         RectTransform box = SampleWidgets.OnCanvas(root, BoxName, SampleLayout.PopupCentre, SampleLayout.PopupSize);

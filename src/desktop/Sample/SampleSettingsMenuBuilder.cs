@@ -22,7 +22,7 @@ internal static class SampleSettingsMenuBuilder
     public static SampleMenu Build(Transform parent, SampleDirector director, string? version)
     {
         RectTransform root = SampleWidgets.Covering(parent, "Settings Menu");
-        SampleMenu menu = Menu(root, SampleMenuAnimations.Menu(), closesOnBack: false);
+        SampleMenu menu = Menu(root, UIMenuAnimations.Screen(SampleMenuAnimations.Motion), closesOnBack: false);
 
         RectTransform title = SampleWidgets.OnCanvas(root, "Title Banner", SampleLayout.TitleCentre, SampleLayout.TitleSize);
         SampleWidgets.Picture(title, SampleLayout.TitleColor, SpriteShape.RoundedRectangle);
