@@ -37,8 +37,6 @@ public static class UIDebugBuilder
     public const string CohortsButtonName = "Debug Cohorts Button";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
     public static UIDebug Build(ScreenBuildContext ctx, Transform parent)
     {
         InterfaceStyle style = ctx.Style;
@@ -86,7 +84,7 @@ public static class UIDebugBuilder
 
         ActionButton(style, panel, RestartButtonName, rows.Cell(0, 0), ButtonKind.SECONDARY, DebugKeys.Restart).OnClick.AddListener(debug.RestartLevel);
         ActionButton(style, panel, QuitButtonName, rows.Cell(0, 1), ButtonKind.DANGER, DebugKeys.Quit).OnClick.AddListener(debug.QuitLevel);
-        Vector2 switchAnchor = (rows.Cell(1, 0) / rows.Size) + Middle;
+        Vector2 switchAnchor = (rows.Cell(1, 0) / rows.Size) + UIWidgets.Middle;
         UIWidgets.Switch(style, panel, InterfaceSwitchName, switchAnchor, look.Button.X, DebugKeys.Interface, on: true)
             .OnValueChanged.AddListener(debug.ToggleUI);
         ActionButton(style, panel, CloseButtonName, rows.Cell(1, 1), ButtonKind.NEUTRAL, DebugKeys.Close).OnClick.AddListener(() => toggle.SetEnabled(false));

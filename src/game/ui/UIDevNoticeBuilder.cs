@@ -20,14 +20,12 @@ public static class UIDevNoticeBuilder
     {
         InterfaceHud look = style.Hud;
         Vector2 size = new(look.NoticeBox.X, look.NoticeBox.Y * HeightInNotices);
-        RectTransform back = UIWidgets.Anchored(hud, NoticeName + " Back", new Vector2(0.5f, AnchorY), size);
-        Image panel = UIWidgets.Panel(style, back, PanelKind.PILL);
-        RectTransform box = UIWidgets.Inside(back, NoticeName + " Box", Vector2.Zero, size * style.Sizes.LabelInset);
-        UIDevNotice notice = back.SceneObject.AddComponent<UIDevNotice>();
-        notice.notice = UIWidgets.Label(style, box, NoticeName, TextRole.SMALL, TextAnchor.MiddleCenter, style.Palette.Accent);
+        (Image panel, Text label) = UIWidgets.Notice(style, hud, NoticeName, new Vector2(0.5f, AnchorY), size, TextRole.SMALL);
+        UIDevNotice notice = panel.SceneObject.AddComponent<UIDevNotice>();
+        notice.notice = label;
         notice.noticeBack = panel;
         notice.noticeDuration = look.NoticeSeconds;
-        back.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
         return notice;
     }
 }

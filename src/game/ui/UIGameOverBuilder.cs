@@ -14,7 +14,6 @@ public static class UIGameOverBuilder
     public const string NoThanksKey = "NO_THANKS";
     public const string RetryKey = "RETRY";
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 TitleAt = new(0.5f, 0.8f);
     private static readonly Vector2 OfferAt = new(0.5f, 0.45f);
     private static readonly Vector2 RetryAt = new(0.5f, 0.4f);
@@ -66,7 +65,7 @@ public static class UIGameOverBuilder
         gameOver.respawnSeconds = counter;
 
         RectTransform barBox = UIWidgets.Inside(offer, "Countdown Box", new Vector2(0f, barOffset), look.CountdownBar);
-        gameOver.respawnGauge = UIVictoryBuilder.Bar(style, barBox, "Countdown Bar", Middle, look.CountdownBar, style.Palette.PrimaryButton, look.CountdownBarSpeed);
+        gameOver.respawnGauge = UIVictoryBuilder.Bar(style, barBox, "Countdown Bar", UIWidgets.Middle, look.CountdownBar, style.Palette.PrimaryButton, look.CountdownBarSpeed);
 
         Button revive = UIWidgets.Button(style, UIWidgets.Inside(offer, "Revive Button", Vector2.Zero, sizes.BigButton), ButtonKind.PRIMARY, ReviveKey);
         revive.OnClick.AddListener(gameOver.Revive);

@@ -101,15 +101,13 @@ public static class UIHudBuilder
     {
         InterfaceStyle style = ctx.Style;
         InterfaceHud look = style.Hud;
-        RectTransform back = UIWidgets.Anchored(root, "Notice Back", new Vector2(0.5f, look.NoticeAnchorY), look.NoticeBox);
-        Image panel = UIWidgets.Panel(style, back, PanelKind.PILL);
-        RectTransform box = UIWidgets.Inside(back, "Notice Box", Vector2.Zero, look.NoticeBox * style.Sizes.LabelInset);
+        (Image panel, Text label) = UIWidgets.Notice(style, root, "Notice", new Vector2(0.5f, look.NoticeAnchorY), look.NoticeBox, TextRole.BODY);
         UIUnsavedProgressNotice notice = root.SceneObject.AddComponent<UIUnsavedProgressNotice>();
-        notice.notice = UIWidgets.Label(style, box, "Notice", TextRole.BODY, TextAnchor.MiddleCenter, style.Palette.Accent);
+        notice.notice = label;
         notice.noticeBack = panel;
         notice.noticeDuration = look.NoticeSeconds;
         notice.saves = ctx.App.savedDataController;
-        back.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
     }
 
     /// <summary>One of the game's sounds through the effects group, so the sound switch silences it; none without it.</summary>

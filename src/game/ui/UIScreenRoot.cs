@@ -8,8 +8,6 @@ using MatchRunner.Engine.Interface;
 /// stop them.</summary>
 public static class UIScreenRoot
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
     /// <summary>Makes the root called <paramref name="name"/> under <paramref name="parent"/> and its menu of type <typeparamref name="T"/>.</summary>
     /// <remarks>It starts switched off, so hiding it at start-up takes it off at once instead of playing a hide motion.</remarks>
     public static T Make<T>(Transform parent, string name, AnimatorController motions, bool closesOnBack) where T : UIMenu, new()
@@ -30,7 +28,7 @@ public static class UIScreenRoot
     /// screen and scaled to fit it, so nothing overlaps or leaves the screen whatever the window's shape.</summary>
     public static RectTransform PlayArea(UIMenu screen, string name, Vector2 size)
     {
-        RectTransform area = UIWidgets.Anchored(screen.Transform, name, Middle, size);
+        RectTransform area = UIWidgets.Anchored(screen.Transform, name, UIWidgets.Middle, size);
         screen.SceneObject.AddComponent<UIPlayAreaFit>().area = area;
         return area;
     }

@@ -28,7 +28,6 @@ public static class UIVictoryBuilder
     private const string GainFormat = "+{0}";
 
     // Where each part sits, as a share of the canvas from the bottom left.
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 LevelAt = new(0.5f, 0.93f);
     private static readonly Vector2 MatchCardAt = new(0.5f, 0.785f);
     private static readonly Vector2 TitleAt = new(0.5f, 0.85f);

@@ -17,7 +17,8 @@ public static class UIWidgets
     /// <summary>Smallest share of a label's size that best fit may shrink it to, so long translations stay whole.</summary>
     private const float SmallestFitShare = 0.4f;
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    /// <summary>The centre of a parent, as an anchor.</summary>
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>A rectangle covering its parent.</summary>
     public static RectTransform Covering(Transform parent, string name)
@@ -67,6 +68,16 @@ public static class UIWidgets
             PanelKind.DIM => Picture(rect, palette.Dim, SpriteShape.Rectangle, catchesTouches: true),
             _ => Picture(rect, palette.Pill, SpriteShape.RoundedRectangle),
         };
+    }
+
+    /// <summary>A notice: an accent label of <paramref name="role"/> on a pill of <paramref name="size"/> centred on
+    /// <paramref name="anchor"/> of <paramref name="parent"/>; the pill's object is "<paramref name="name"/> Back".</summary>
+    public static (Image Back, Text Label) Notice(InterfaceStyle style, Transform parent, string name, Vector2 anchor, Vector2 size, TextRole role)
+    {
+        RectTransform back = Anchored(parent, name + " Back", anchor, size);
+        Image panel = Panel(style, back, PanelKind.PILL);
+        RectTransform box = Inside(back, name + " Box", Vector2.Zero, size * style.Sizes.LabelInset);
+        return (panel, Label(style, box, name, role, TextAnchor.MiddleCenter, style.Palette.Accent));
     }
 
     /// <summary>A text of <paramref name="role"/> over its whole parent, in the role's size and colour (unless
