@@ -22,8 +22,10 @@ public sealed class LevelCheck
     /// <summary>Seconds after which a level that never ends is given up.</summary>
     public const float GiveUpSeconds = 240f;
 
-    /// <summary>Where the check's saves go, in memory only.</summary>
-    private const string DataFolder = "/check";
+    /// <summary>Where the check's saves seem to go; they live in memory only.</summary>
+    /// <remarks>Everything under this folder is hidden from the disk, so it must be a folder no checkout lives in:
+    /// a short root folder such as "/check" would hide the content of a game cloned below it.</remarks>
+    private static string DataFolder => Path.Join(Path.GetTempPath(), "match-runner-level-check-data");
 
     private readonly World _world;
     private readonly PlayableGame _game;
