@@ -67,6 +67,9 @@ public static class UIGameOverBuilder
         RectTransform barBox = UIWidgets.Inside(offer, "Countdown Box", new Vector2(0f, barOffset), look.CountdownBar);
         gameOver.respawnGauge = UIVictoryBuilder.Bar(style, barBox, "Countdown Bar", UIWidgets.Middle, look.CountdownBar, style.Palette.PrimaryButton, look.CountdownBarSpeed);
 
+        // The countdown runs on real time, on through a paused game; its bar must too, or it would stand full while the offer runs out.
+        gameOver.respawnGauge.unscaledTime = true;
+
         Button revive = UIWidgets.Button(style, UIWidgets.Inside(offer, "Revive Button", Vector2.Zero, sizes.BigButton), ButtonKind.PRIMARY, ReviveKey);
         revive.OnClick.AddListener(gameOver.Revive);
         UIScreenRoot.Clicks(revive);

@@ -8,7 +8,8 @@ namespace Velto.Toolkit.UI;
 /// so that it can fill, wrap to empty and go on at the next level, or drain and wrap back.</summary>
 /// <remarks>
 /// The bar is a rectangle whose upper anchor follows the value on the chosen axes, or an image whose fill follows it.
-/// It moves on game time, so it stands still while the game is paused. Levels change one at a time.
+/// It moves on game time, so it stands still while the game is paused, unless <see cref="unscaledTime"/> makes it
+/// follow real time. Levels change one at a time.
 /// </remarks>
 public class UIIncrementableGauge : Behaviour
 {
@@ -33,6 +34,10 @@ public class UIIncrementableGauge : Behaviour
 
     /// <summary>The value drives the rectangle's upper anchor on the vertical axis.</summary>
     public bool y;
+
+    /// <summary>Moves on real time rather than game time: for a bar that shows a real-time clock, such as a countdown
+    /// that runs on while the game is paused.</summary>
+    public bool unscaledTime;
 
     /// <summary>A level increase fills and wraps rather than jumps.</summary>
     public bool smoothLevelUp;
@@ -97,7 +102,8 @@ public class UIIncrementableGauge : Behaviour
     public bool IncValueToTarget(float target, float speed)
     {
         float s = target - _currentValue >= 0f ? 1f : -1f;
-        float next = _currentValue + (s * Time.DeltaTime * speed);
+        float step = unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        float next = _currentValue + (s * step * speed);
         bool arrived = s > 0f ? next >= target : next <= target;
         SetRawValue(arrived ? target : next);
         return arrived;

@@ -26,6 +26,24 @@ public sealed class UIGameOverTests
         Assert.True(f.Shows(Retry));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void The_countdown_bar_drains_with_the_real_time_left_whatever_the_time_scale(float timeScale)
+    {
+        var f = new EndScreensFixture(tune: def => def.maxReviveDuration = 4f);
+        f.Lose();
+        f.World.Time.TimeScale = timeScale;
+        UIIncrementableGauge bar = f.GameOver.respawnGauge!;
+        Assert.Equal(1f, bar.CurrentValue, 0.03f);
+
+        f.Seconds(1f);
+        Assert.Equal(0.75f, bar.CurrentValue, 0.03f);
+
+        f.Seconds(2f);
+        Assert.Equal(0.25f, bar.CurrentValue, 0.03f);
+    }
+
     [Fact]
     public void A_watched_video_revives_once_and_the_next_defeat_of_the_level_offers_only_the_retry()
     {

@@ -147,6 +147,26 @@ public sealed class UIIncrementableGaugeTests
     }
 
     [Theory]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(0.5f, 1f, 0.5f)]
+    [InlineData(0f, 1f, 0.5f)]
+    [InlineData(0f, 0.5f, 0.75f)]
+    public void Half_a_real_second_moves_a_real_time_gauge_by_half_its_speed_whatever_the_time_scale(float timeScale, float speed, float after)
+    {
+        (World world, UIIncrementableGauge gauge, Image fill, _) = Build();
+        gauge.unscaledTime = true;
+        gauge.decSpeed = speed;
+        gauge.QuickResetToLevel(0, 1f, false);
+        gauge.SetTargetValue(0f, 0);
+        world.Time.TimeScale = timeScale;
+
+        Run(world, gauge, 4);
+
+        Assert.Equal(after, gauge.CurrentValue, 3);
+        Assert.Equal(after, fill.FillAmount, 3);
+    }
+
+    [Theory]
     [InlineData(false, 0, 0f)]
     [InlineData(true, 2, 0.6f)]
     public void Creation_empties_the_gauge_unless_it_was_reset_before(bool resetFirst, int level, float value)
