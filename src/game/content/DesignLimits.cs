@@ -143,6 +143,9 @@ internal static class DesignLimits
     public static readonly DesignRange Share = new(0, 1, "");
     public static readonly DesignRange InterfaceMotionLength = new(0, 3, Seconds);
 
+    /// <summary>Growth of the focused control: enough to see, never so much that it covers its neighbours.</summary>
+    public static readonly DesignRange FocusScale = new(1, 1.25, "times");
+
     // The victory and game-over screens.
     public static readonly DesignRange BarSpeed = new(0.05, 20, "bar lengths per second");
 

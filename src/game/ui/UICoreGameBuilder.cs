@@ -19,6 +19,9 @@ public static class UICoreGameBuilder
         InterfaceSizes sizes = style.Sizes;
         InterfaceMenus layout = style.Menus;
         UICoreGame display = UIScreenRoot.Make<UICoreGame>(parent, "Core Game", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
+
+        // During play the arrows, the d-pad and the stick steer the runner; they must not wander onto the quit button.
+        display.focusNavigation = false;
         Transform root = display.Transform;
 
         float levelTop = sizes.Reference.Y - sizes.Margin;

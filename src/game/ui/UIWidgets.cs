@@ -6,6 +6,7 @@ using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 using Velto.Toolkit;
 using Velto.Toolkit.Localization;
+using Velto.Toolkit.UI;
 using Image = MatchRunner.Engine.Interface.Image;
 
 /// <summary>The one set of pieces every screen is built from, in the shared look: placed rectangles, panels, labels,
@@ -126,7 +127,31 @@ public static class UIWidgets
         Localize(Label(style, labelBox, rect.Name + " Label", role), key);
         Button button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = back;
+        FocusMark(style, rect);
         return button;
+    }
+
+    /// <summary>The look of <paramref name="control"/> while the arrow keys or a gamepad have reached it: a frame in the
+    /// style's outline colour just outside its edges, and the style's growth.</summary>
+    /// <remarks>The frame is four bars around the control rather than a shape behind it, so it shows over whatever the
+    /// control sits on and never covers the control's own face or label. It is off until the control is focused.</remarks>
+    public static UIFocusIndicator FocusMark(InterfaceStyle style, RectTransform control)
+    {
+        FocusStyle look = style.Focus;
+        Vector2 size = control.SizeDelta;
+        float reach = look.OutlineGap + (look.OutlineWidth / 2f);
+        RectTransform mark = Inside(control, control.Name + " Focus", Vector2.Zero, size);
+        Vector2 across = new(size.X + (2f * (look.OutlineGap + look.OutlineWidth)), look.OutlineWidth);
+        Vector2 upright = new(look.OutlineWidth, size.Y + (2f * look.OutlineGap));
+        Picture(Inside(mark, mark.Name + " Top", new Vector2(0f, (size.Y / 2f) + reach), across), look.Outline, SpriteShape.RoundedRectangle);
+        Picture(Inside(mark, mark.Name + " Bottom", new Vector2(0f, -((size.Y / 2f) + reach)), across), look.Outline, SpriteShape.RoundedRectangle);
+        Picture(Inside(mark, mark.Name + " Left", new Vector2(-((size.X / 2f) + reach), 0f), upright), look.Outline, SpriteShape.RoundedRectangle);
+        Picture(Inside(mark, mark.Name + " Right", new Vector2((size.X / 2f) + reach, 0f), upright), look.Outline, SpriteShape.RoundedRectangle);
+        mark.SceneObject.SetActive(false);
+        UIFocusIndicator indicator = control.SceneObject.AddComponent<UIFocusIndicator>();
+        indicator.mark = mark.SceneObject;
+        indicator.focusScale = look.Scale;
+        return indicator;
     }
 
     /// <summary>A row of the style's row height and <paramref name="width"/> with a localized label on the left and an
@@ -154,6 +179,7 @@ public static class UIWidgets
         UIToggleOffGraphic off = track.SceneObject.AddComponent<UIToggleOffGraphic>();
         off.offGraphic = offKnob;
         off.toggle = toggle;
+        FocusMark(style, track);
         return toggle;
     }
 

@@ -35,6 +35,10 @@ public partial class UIMenuBase : Behaviour, IAnimationEventReceiver
     /// and none of its buttons or toggles is selected (see <see cref="UIMenusController"/>).</summary>
     public Selectable? defaultSelectable;
 
+    /// <summary>Whether the arrow keys and a gamepad's d-pad and stick move the focus between this menu's controls
+    /// while it is on top; off for screens shown during play, where those keys steer.</summary>
+    public bool focusNavigation = true;
+
     /// <summary>Raised by <see cref="Show"/> with the name of the menu's object.</summary>
     [NonSerialized]
     public readonly UIMenuEvent onShow = new();

@@ -19,8 +19,10 @@ namespace Velto.Toolkit.UI;
 /// A control is pressed only when a tap on it could press it: active, interactable, not faded out, and the first
 /// thing under its centre (so nothing is pressed through a popup, a blocker or a menu fading out over it). While a
 /// text field is being typed in, the keys are the field's and press nothing.</para>
+/// <para>The arrow keys, a gamepad's d-pad and its stick move the focus between the top menu's controls (see the
+/// focus part of this class).</para>
 /// </remarks>
-public class UIMenusController : Behaviour
+public partial class UIMenusController : Behaviour
 {
     private const KeyCode BackKey = KeyCode.Escape;
 
@@ -125,6 +127,7 @@ public class UIMenusController : Behaviour
     protected override void Update()
     {
         bool typing = IsTyping();
+        FollowFocus(typing || _typingLastFrame);
         if (ConfirmPressed() && !typing && !_typingLastFrame)
         {
             PressFocusedOrDefault();

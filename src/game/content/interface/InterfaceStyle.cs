@@ -22,4 +22,7 @@ public sealed record InterfaceStyle
 
     /// <summary>The heads-up display: the coin pill, the flying coins, the section row, the hand.</summary>
     public required InterfaceHud Hud { get; init; }
+
+    /// <summary>The mark of the control that the arrow keys or a gamepad have reached.</summary>
+    public required FocusStyle Focus { get; init; }
 }

@@ -44,6 +44,9 @@ internal static class InterfaceValidator
         EndScreensValidator.Validate(style.Victory, style.GameOver);
         DebugOverlayValidator.Validate(style.Debug, s);
         InterfaceHudValidator.Validate(style.Hud);
+        DesignChecks.InRange(File, "focus.outlineWidth", style.Focus.OutlineWidth, CanvasSpacing);
+        DesignChecks.InRange(File, "focus.outlineGap", style.Focus.OutlineGap, CanvasSpacing);
+        DesignChecks.InRange(File, "focus.scale", style.Focus.Scale, FocusScale);
     }
 
     private static void Size(string entry, Vector2 size)
