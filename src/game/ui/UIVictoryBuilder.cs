@@ -28,7 +28,6 @@ public static class UIVictoryBuilder
     private const string GainFormat = "+{0}";
 
     // Where each part sits, as a share of the canvas from the bottom left.
-    private static readonly Vector2 LevelAt = new(0.5f, 0.93f);
     private static readonly Vector2 MatchCardAt = new(0.5f, 0.785f);
     private static readonly Vector2 TitleAt = new(0.5f, 0.85f);
     private static readonly Vector2 PercentAt = new(0.5f, 0.765f);
@@ -55,9 +54,12 @@ public static class UIVictoryBuilder
         victory.sadMessageKey = NoMatchKey;
 
         RectTransform area = UIScreenRoot.PlayArea(victory, "Victory Area", canvas);
-        RectTransform level = UIWidgets.Anchored(area, "Level", LevelAt, new Vector2(width / 2f, style.Sizes.PillHeight));
+        // The level's pill sits in the top band as in play, as narrow as there, so it stays clear of the coin
+        // counter that the heads-up display keeps in the band's right corner on every screen.
+        var levelAt = new Vector2(0.5f, 1f - ((style.Sizes.Margin + (style.Sizes.PillHeight / 2f)) / canvas.Y));
+        RectTransform level = UIWidgets.Anchored(area, "Level", levelAt, new Vector2(style.Menus.LevelPillWidth, style.Sizes.PillHeight));
         UIWidgets.Panel(style, level, PanelKind.PILL);
-        victory.levelCounter = Counter(style, level, TextRole.HEADING, LevelKey);
+        victory.levelCounter = Counter(style, level, TextRole.HUD, LevelKey);
         UIWidgets.Panel(style, UIWidgets.Anchored(area, "Match Card", MatchCardAt, new Vector2(width, canvas.Y * MatchCardShare)), PanelKind.CARD);
         Text title = UIWidgets.Label(style, UIWidgets.Anchored(area, "Match Title", TitleAt, new Vector2(width, canvas.Y * TitleShare)), "Match Title Text", TextRole.TITLE);
         victory.matchMessage = title.SceneObject.AddComponent<TextWrapper>();

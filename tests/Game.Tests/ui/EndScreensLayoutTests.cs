@@ -3,6 +3,7 @@ using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
 using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Platform;
+using MatchRunner.Game.Tests.gameplay;
 
 namespace MatchRunner.Game.Tests.ui;
 
@@ -50,6 +51,25 @@ public sealed class EndScreensLayoutTests
         AssertAllTextsTranslated(f.GameOver.Transform);
         Assert.False(((RectTransform)f.Find("Retry Button").Transform).GetScreenRect().Overlaps(
             ((RectTransform)f.Find("Title").Transform).GetScreenRect()));
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    [InlineData(363, 645)]
+    [InlineData(1242, 2688)]
+    public void The_victory_level_pill_stays_clear_of_the_coin_counter_over_it(int width, int height)
+    {
+        var f = new EndScreensFixture();
+        var ctx = new ScreenBuildContext(f.World, f.Style, f.App.App, f.Core, new GameContent(f.Core.def!, RunnerFixture.Style, new Dictionary<string, Section>()));
+        UIHudBuilder.Build(ctx, f.Victory.Transform.Parent!);
+        f.Win(30, 80);
+        f.World.Interface.Screen.SetSize(width, height);
+        f.Seconds(1f);
+
+        Rect level = ((RectTransform)f.Find("Level").Transform).GetScreenRect();
+        Rect coins = ((RectTransform)f.Find("Coins").Transform).GetScreenRect();
+        Assert.False(level.Overlaps(coins), $"the level {level} overlaps the coins {coins}");
     }
 
     [Fact]
