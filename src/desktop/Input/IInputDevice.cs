@@ -22,6 +22,9 @@ internal interface IInputDevice
     /// <summary>The first gamepad's left stick sideways, as the library reports it (-1 left to 1 right).</summary>
     float GamepadLeftStickX { get; }
 
+    /// <summary>The first gamepad's left stick up and down, as the library reports it (-1 up to 1 down).</summary>
+    float GamepadLeftStickY { get; }
+
     ButtonReading ReadGamepadButton(GamepadButton button);
 
     /// <summary>The next mouse button press or release over the window since the last call, in order, straight from

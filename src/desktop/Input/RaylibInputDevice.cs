@@ -27,6 +27,8 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public float GamepadLeftStickX => Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftX);
 
+    public float GamepadLeftStickY => Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftY);
+
     public ButtonReading ReadGamepadButton(GamepadButton button) =>
         new(Raylib.IsGamepadButtonDown(FirstGamepad, button), Raylib.IsGamepadButtonPressed(FirstGamepad, button), Raylib.IsGamepadButtonReleased(FirstGamepad, button));
 

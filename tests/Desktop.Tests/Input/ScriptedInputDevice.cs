@@ -21,6 +21,8 @@ internal sealed class ScriptedInputDevice : IInputDevice
 
     public float GamepadLeftStickX { get; set; }
 
+    public float GamepadLeftStickY { get; set; }
+
     /// <summary>What the library reports for <paramref name="key"/> until changed; a press also joins the key queue.</summary>
     public void SetKey(KeyboardKey key, ButtonReading reading, bool queued)
     {

@@ -61,6 +61,20 @@ public sealed class WindowGamepadTests
         Assert.True(Input.GetGamepadButton(GamepadButton.DPadRight));
     }
 
+    [Theory]
+    [InlineData(-0.8f, true, false)]
+    [InlineData(-0.3f, false, false)]
+    [InlineData(0.3f, false, false)]
+    [InlineData(0.9f, false, true)]
+    public void The_stick_pushed_well_up_or_down_holds_the_d_pads_up_or_down(float upright, bool up, bool down)
+    {
+        _device.GamepadAvailable = true;
+        _device.GamepadLeftStickY = upright;
+        Step();
+
+        Assert.Equal((up, down), (Input.GetGamepadButton(GamepadButton.DPadUp), Input.GetGamepadButton(GamepadButton.DPadDown)));
+    }
+
     [Fact]
     public void A_pad_pulled_out_mid_press_leaves_nothing_held_when_it_comes_back()
     {
