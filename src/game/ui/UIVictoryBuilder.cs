@@ -59,7 +59,8 @@ public static class UIVictoryBuilder
         var levelAt = new Vector2(0.5f, 1f - ((style.Sizes.Margin + (style.Sizes.PillHeight / 2f)) / canvas.Y));
         RectTransform level = UIWidgets.Anchored(area, "Level", levelAt, new Vector2(style.Menus.LevelPillWidth, style.Sizes.PillHeight));
         UIWidgets.Panel(style, level, PanelKind.PILL);
-        victory.levelCounter = Counter(style, level, TextRole.HUD, LevelKey);
+        RectTransform levelBox = UIWidgets.Inside(level, "Level Box", Vector2.Zero, level.SizeDelta * style.Sizes.LabelInset);
+        victory.levelCounter = Counter(style, levelBox, TextRole.HUD, LevelKey);
         UIWidgets.Panel(style, UIWidgets.Anchored(area, "Match Card", MatchCardAt, new Vector2(width, canvas.Y * MatchCardShare)), PanelKind.CARD);
         Text title = UIWidgets.Label(style, UIWidgets.Anchored(area, "Match Title", TitleAt, new Vector2(width, canvas.Y * TitleShare)), "Match Title Text", TextRole.TITLE);
         victory.matchMessage = title.SceneObject.AddComponent<TextWrapper>();
