@@ -12,6 +12,8 @@ public sealed class MenusDesignFileTests
     [InlineData("\"levelPillWidth\": 270", "\"levelPillWidth\": 0", "definitions/interface.json: menus.levelPillWidth", "must be from 1 to 4000 canvas pixels")]
     [InlineData("\"clickSound\": \"button_click\"", "\"clickSound\": \" \"", "definitions/interface.json: menus.clickSound", "must name a sound")]
     [InlineData("\"countSeconds\": 0.4,", "", "definitions/interface.json: $", "countSeconds")]
+    [InlineData("\"scale\": 1.06", "\"scale\": 3", "definitions/interface.json: focus.scale", "must be from 1 to 1.25 times")]
+    [InlineData("\"outlineWidth\": 10,", "", "definitions/interface.json: $", "outlineWidth")]
     public void A_broken_entry_is_refused_with_its_place(string find, string replace, string where, string problem)
     {
         var copy = new ContentFolderCopy();
