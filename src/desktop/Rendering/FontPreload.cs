@@ -1,0 +1,43 @@
+using System.Runtime.ExceptionServices;
+using MatchRunner.Engine.Storage;
+
+namespace MatchRunner.Desktop.Rendering;
+
+/// <summary>Rasterises the game font on a worker thread while the window opens; the renderer takes the atlas and
+/// uploads it once the graphics context exists.</summary>
+internal sealed class FontPreload
+{
+    private readonly Thread _worker;
+    private FontAtlas? _atlas;
+    private ExceptionDispatchInfo? _failure;
+
+    private FontPreload(bool present)
+    {
+        _worker = new Thread(() => Work(present)) { IsBackground = true, Name = "Font preload" };
+        _worker.Start();
+    }
+
+    /// <summary>Starts rasterising the font file of <paramref name="disk"/>, when there is one.</summary>
+    public static FontPreload Start(IFileSystem disk) => new(disk.FileExists(FontLoader.FontPath));
+
+    /// <summary>Waits for the worker and gives its atlas (null when the file is missing or unreadable); a fault on the
+    /// worker is thrown here.</summary>
+    public FontAtlas? Take()
+    {
+        _worker.Join();
+        _failure?.Throw();
+        return _atlas;
+    }
+
+    private void Work(bool present)
+    {
+        try
+        {
+            _atlas = present ? FontAtlas.Rasterize(FontLoader.FontPath, FontLoader.AtlasSize, FontLoader.Codepoints()) : null;
+        }
+        catch (Exception e)
+        {
+            _failure = ExceptionDispatchInfo.Capture(e);
+        }
+    }
+}
