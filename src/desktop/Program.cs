@@ -78,7 +78,7 @@ public static class Program
         }
 
         // The content is read and its sounds made while the window opens; a replay or a recording has read it already.
-        ContentPreload? preload = preloaded is null && BuildsGameInWindow(options) ? ContentPreload.Start(world.Application.Resources) : null;
+        ContentPreload? preload = preloaded is null && BuildsGameInWindow(options) ? ContentPreload.Start(world.Application) : null;
         var game = new MatchRunnerSceneBuilder { Preloaded = preloaded, Preload = preload };
         ReplaySceneBuilder? replaying = replay is not null ? ReplaySceneBuilder.Replaying(game, replay, Console.Out, Console.Error)
             : recorder is not null ? ReplaySceneBuilder.Recording(game, recorder)

@@ -27,7 +27,7 @@ public sealed class ContentPreloadTests
         var log = new Log();
         log.AddSink(sink);
         World world = WorldOnDisk(log);
-        var builder = new MatchRunnerSceneBuilder { Preload = preload ? ContentPreload.Start(world.Application.Resources) : null };
+        var builder = new MatchRunnerSceneBuilder { Preload = preload ? ContentPreload.Start(world.Application) : null };
 
         bool started = builder.Build(world, new DesktopOptions());
 
@@ -42,7 +42,7 @@ public sealed class ContentPreloadTests
     public void Content_read_ahead_builds_the_game_with_its_sounds()
     {
         World world = WorldOnDisk(new Log());
-        var builder = new MatchRunnerSceneBuilder { Preload = ContentPreload.Start(world.Application.Resources) };
+        var builder = new MatchRunnerSceneBuilder { Preload = ContentPreload.Start(world.Application) };
 
         Assert.True(builder.Build(world, new DesktopOptions()));
         PlayableGame game = Assert.IsType<PlayableGame>(builder.Game);
