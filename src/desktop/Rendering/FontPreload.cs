@@ -1,5 +1,7 @@
 using System.Runtime.ExceptionServices;
+using MatchRunner.Desktop.Hosting;
 using MatchRunner.Engine.Storage;
+using Raylib_cs;
 
 namespace MatchRunner.Desktop.Rendering;
 
@@ -18,7 +20,13 @@ internal sealed class FontPreload
     }
 
     /// <summary>Starts rasterising the font file of <paramref name="disk"/>, when there is one.</summary>
-    public static FontPreload Start(IFileSystem disk) => new(disk.FileExists(FontLoader.FontPath));
+    /// <remarks>The library's information lines are silenced first, as the window does when it opens: reading the
+    /// file would otherwise print one before the window exists.</remarks>
+    public static FontPreload Start(IFileSystem disk)
+    {
+        Raylib.SetTraceLogLevel(DesktopWindow.LibraryLogLevel);
+        return new(disk.FileExists(FontLoader.FontPath));
+    }
 
     /// <summary>Waits for the worker and gives its atlas (null when the file is missing or unreadable); a fault on the
     /// worker is thrown here.</summary>
