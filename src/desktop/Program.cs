@@ -77,7 +77,9 @@ public static class Program
             }
         }
 
-        var game = new MatchRunnerSceneBuilder { Preloaded = preloaded };
+        // The content is read and its sounds made while the window opens; a replay or a recording has read it already.
+        ContentPreload? preload = preloaded is null && BuildsGameInWindow(options) ? ContentPreload.Start(world.Application) : null;
+        var game = new MatchRunnerSceneBuilder { Preloaded = preloaded, Preload = preload };
         ReplaySceneBuilder? replaying = replay is not null ? ReplaySceneBuilder.Replaying(game, replay, Console.Out, Console.Error)
             : recorder is not null ? ReplaySceneBuilder.Recording(game, recorder)
             : null;
@@ -136,6 +138,16 @@ public static class Program
             return FailureExitCode;
         }
     }
+
+    /// <summary>True when the run opens a window and builds the game in it (a bare window, the demo and the sample
+    /// screens build no game).</summary>
+    private static bool BuildsGameInWindow(DesktopOptions options) =>
+        !options.Demo && !options.SampleScreen && options.Showcase is null && options.Mode switch
+        {
+            RunMode.Window or RunMode.Screenshot or RunMode.BenchSection => true,
+            RunMode.BenchStart => options.BenchStart == StartBenchKind.Game,
+            _ => false,
+        };
 
     /// <summary>Plays the range with the bot from three seeds; the seeds follow <c>--seed</c> when given.</summary>
     private static int CheckLevels(DesktopOptions options, LevelRange range)

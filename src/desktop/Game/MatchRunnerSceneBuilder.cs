@@ -16,9 +16,15 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
     /// null loads it here.</summary>
     public ContentLoadResult? Preloaded { get; init; }
 
+    /// <summary>The content (and its sounds) being read on a worker since before the window opened; taken at the
+    /// build when <see cref="Preloaded"/> is null.</summary>
+    public ContentPreload? Preload { get; init; }
+
     public bool Build(World world, DesktopOptions options)
     {
-        ContentLoadResult loaded = Preloaded ?? ContentLoader.Load(world.Application.Resources);
+        (ContentLoadResult loaded, SoundBank? sounds) = Preloaded is { } preloaded ? (preloaded, null)
+            : Preload is { } preload ? preload.Take()
+            : (ContentLoader.Load(world.Application.Resources), null);
         if (loaded.Content is not { } content)
         {
             world.Log.Error("the game could not start: a design file is broken: " + loaded.Error);
@@ -27,7 +33,7 @@ public sealed class MatchRunnerSceneBuilder : ISceneBuilder
         }
 
         PlatformSdks.Of(world).WriteEventsFile(world.Application);
-        PlayableGame game = PlayableGameBuilder.Build(world, content, options.Ads);
+        PlayableGame game = PlayableGameBuilder.Build(world, content, options.Ads, sounds);
         if (options.Cohort is { } cohort)
         {
             game.App.Services.ForceCohort(cohort);

@@ -38,8 +38,10 @@ internal sealed class WindowHost
     public int Run(World world)
     {
         bool capture = _options.Mode == RunMode.Screenshot;
+        // The font's glyphs are rasterised while the window opens; only the upload needs the window.
+        FontPreload font = FontPreload.Start(world.Application.FileSystem);
         using DesktopWindow window = DesktopWindow.Open(_options.WindowSize);
-        using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook());
+        using var renderer = new FrameRenderer(world, () => window.PlayArea, new SceneLook(), font);
         using AudioDevice? audio = capture ? null : AudioDevice.Open(world);
         var input = new WindowInputSource(() => window.PlayArea, new RaylibInputDevice());
         var pacer = new FramePacer(input);

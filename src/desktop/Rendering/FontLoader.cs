@@ -19,8 +19,17 @@ internal static class FontLoader
         (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x391, 0x3C9), (0x400, 0x45F), (0x2010, 0x2026), (0x20AC, 0x20AC),
     ];
 
+    /// <summary>The font file's glyphs rasterised into an atlas, or null when there is no readable file; touches no
+    /// graphics state, so it runs on any thread, before the window exists.</summary>
+    public static FontAtlas? Rasterize(IFileSystem disk) =>
+        disk.FileExists(FontPath) ? FontAtlas.Rasterize(FontPath, AtlasSize, Codepoints()) : null;
+
     /// <summary>The loaded font and whether it is the shipped TrueType font (false means the built-in fallback).</summary>
-    public static (Font Font, bool IsTrueType) Load(Log log, IFileSystem disk)
+    public static (Font Font, bool IsTrueType) Load(Log log, IFileSystem disk) => Load(log, disk, Rasterize(disk));
+
+    /// <summary>The font made from <paramref name="atlas"/>, rasterised beforehand by <see cref="Rasterize"/>, and
+    /// whether it is the shipped TrueType font (false means the built-in fallback).</summary>
+    public static (Font Font, bool IsTrueType) Load(Log log, IFileSystem disk, FontAtlas? atlas)
     {
         if (!disk.FileExists(FontPath))
         {
@@ -28,20 +37,24 @@ internal static class FontLoader
             return (Raylib.GetFontDefault(), false);
         }
 
-        int[] codepoints = Codepoints();
-        Font font = Raylib.LoadFontEx(FontPath, AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        Font font = atlas?.Upload() ?? default;
+        if (atlas is null || !Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
+            if (atlas is not null)
+            {
+                Raylib.UnloadFont(font);
+            }
+
             log.Warning($"font '{FontPath}' could not be loaded: using the built-in font");
             return (Raylib.GetFontDefault(), false);
         }
 
-        if (font.GlyphCount != codepoints.Length)
+        int wanted = Codepoints().Length;
+        if (font.GlyphCount != wanted)
         {
-            log.Warning($"font '{FontPath}' holds {font.GlyphCount} of the {codepoints.Length} characters asked for: others show as '?'");
+            log.Warning($"font '{FontPath}' holds {font.GlyphCount} of the {wanted} characters asked for: others show as '?'");
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
     }
@@ -60,7 +73,8 @@ internal static class FontLoader
         return false;
     }
 
-    private static int[] Codepoints()
+    /// <summary>Every character loaded into the atlas, block by block.</summary>
+    internal static int[] Codepoints()
     {
         int count = 0;
         foreach ((int first, int last) in Blocks)

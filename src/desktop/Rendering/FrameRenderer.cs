@@ -21,14 +21,17 @@ internal sealed class FrameRenderer : IDisposable
     private readonly InterfaceRenderer _interface;
     private string? _capturePath;
 
-    public FrameRenderer(World world, Func<PlayArea> playArea, SceneLook look)
+    /// <param name="font">The game font being rasterised since before the window opened; null rasterises it here.</param>
+    public FrameRenderer(World world, Func<PlayArea> playArea, SceneLook look, FontPreload? font = null)
     {
         _world = world;
         _playArea = playArea;
         _look = look;
         _textures = new TextureCache(world.Log, world.Application.FileSystem);
         _scene = new SceneRenderer(world.Log, look, _textures);
-        (Font, FontIsTrueType) = FontLoader.Load(world.Log, world.Application.FileSystem);
+        (Font, FontIsTrueType) = font is null
+            ? FontLoader.Load(world.Log, world.Application.FileSystem)
+            : FontLoader.Load(world.Log, world.Application.FileSystem, font.Take());
         _interface = new InterfaceRenderer(new FontMetrics(Font), _textures);
     }
 

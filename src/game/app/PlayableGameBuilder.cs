@@ -7,9 +7,10 @@ public static class PlayableGameBuilder
     /// <summary>Builds everything in <paramref name="world"/>; every level's draws follow from the world's seed.</summary>
     /// <remarks>The stored level warms up at the next frame, as at every start of the game.</remarks>
     /// <param name="ads">Where the publisher bridge's videos come from: the publisher's answers unless a trial run asks for placeholders.</param>
-    public static PlayableGame Build(World world, GameContent content, AdsSource ads = AdsSource.Publisher)
+    /// <param name="sounds">The content's sounds when they were already synthesised; null synthesises them here.</param>
+    public static PlayableGame Build(World world, GameContent content, AdsSource ads = AdsSource.Publisher, SoundBank? sounds = null)
     {
-        GameScene scene = GameSceneBuilder.Build(world, content);
+        GameScene scene = GameSceneBuilder.Build(world, content, sounds);
         LocalizationSceneBuilder.Build(world, scene.Root.Transform);
         AppScene app = AppSceneBuilder.Build(scene, content.Services, ads);
         SceneObject devKeys = world.CreateObject("Dev Keys", scene.Root.Transform);

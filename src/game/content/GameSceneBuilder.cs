@@ -14,9 +14,11 @@ public static class GameSceneBuilder
     private const float PlaneSide = 10f;
 
     /// <summary>Creates the scene from loaded content, with the camera framing and the light of its style.</summary>
-    public static GameScene Build(World world, GameContent content)
+    /// <param name="rendered">The content's sounds when they were already synthesised (see <see cref="SoundBank.For"/>);
+    /// null synthesises them here.</param>
+    public static GameScene Build(World world, GameContent content, SoundBank? rendered = null)
     {
-        SoundBank sounds = content.Audio is { } design ? SoundBank.Render(design) : SoundBank.Empty();
+        SoundBank sounds = rendered ?? SoundBank.For(content);
         GameScene scene = Build(world, content.Def, sounds);
         SceneStyle style = content.Scene;
         SceneObject cameraObject = world.CreateObject(CameraFraming.CameraPath, scene.Camera.Transform);

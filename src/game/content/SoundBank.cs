@@ -1,9 +1,13 @@
 using MatchRunner.Engine.Audio;
+using MatchRunner.Engine.Audio.Synthesis;
 using MatchRunner.Engine.Diagnostics;
 
 /// <summary>The game's generated sounds by name, made once when the scene is built; effects and music find their clips here.</summary>
 public sealed class SoundBank
 {
+    /// <summary>No sound made beforehand: every sound of a design is synthesised when the bank is made.</summary>
+    private static readonly IReadOnlyDictionary<string, SynthBuffer> EmptySynthesised = new Dictionary<string, SynthBuffer>(StringComparer.Ordinal);
+
     private readonly Dictionary<string, AudioClip> _clips;
 
     private SoundBank(Dictionary<string, AudioClip> clips) => _clips = clips;
@@ -11,13 +15,28 @@ public sealed class SoundBank
     /// <summary>A bank with no sounds, for a scene built without audio design.</summary>
     public static SoundBank Empty() => new(new Dictionary<string, AudioClip>(StringComparer.Ordinal));
 
+    /// <summary>The sounds of <paramref name="content"/>: its audio design synthesised (from
+    /// <paramref name="synthesised"/> where it holds them), or none when it has no design.</summary>
+    public static SoundBank For(GameContent content, IReadOnlyDictionary<string, SynthBuffer>? synthesised = null) =>
+        content.Audio is { } design ? Render(design, synthesised ?? EmptySynthesised) : Empty();
+
     /// <summary>Synthesises every sound of the design, each scaled to its peak level.</summary>
-    public static SoundBank Render(AudioDesign design)
+    public static SoundBank Render(AudioDesign design) => Render(design, EmptySynthesised);
+
+    /// <summary>Every sound the synthesiser makes, unscaled: it needs no content, so it can be made while the content
+    /// is read.</summary>
+    public static IReadOnlyDictionary<string, SynthBuffer> SynthesiseAll() =>
+        SoundRecipes.All.ToDictionary(recipe => recipe.Key, recipe => recipe.Value(), StringComparer.Ordinal);
+
+    /// <summary>The sounds of the design made from <paramref name="synthesised"/>, each scaled to its peak level; a
+    /// sound missing there is synthesised here.</summary>
+    public static SoundBank Render(AudioDesign design, IReadOnlyDictionary<string, SynthBuffer> synthesised)
     {
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach ((string name, float peak) in design.ClipPeaks)
         {
-            clips[name] = SoundRecipes.All[name]().ToClip(name, peak);
+            SynthBuffer buffer = synthesised.TryGetValue(name, out SynthBuffer? made) ? made : SoundRecipes.All[name]();
+            clips[name] = buffer.ToClip(name, peak);
         }
 
         return new SoundBank(clips);

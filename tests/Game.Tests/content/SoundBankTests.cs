@@ -34,6 +34,23 @@ public sealed class SoundBankTests(ITestOutputHelper output)
         Assert.Equal(Bank.Clips[name].Samples, SoundRecipes.All[name]().ToClip(name, Design.ClipPeaks[name]).Samples);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sounds_made_ahead_of_the_design_are_the_ones_made_from_it(bool oneMissing)
+    {
+        var ahead = new Dictionary<string, SynthBuffer>(SoundBank.SynthesiseAll(), StringComparer.Ordinal);
+        if (oneMissing)
+        {
+            ahead.Remove(SoundRecipes.CoinBlip);
+        }
+
+        SoundBank made = SoundBank.Render(Design, ahead);
+
+        Assert.Equal(Bank.Clips.Keys.Order(StringComparer.Ordinal), made.Clips.Keys.Order(StringComparer.Ordinal));
+        Assert.All(Bank.Clips, clip => Assert.Equal(clip.Value.Samples, made.Clips[clip.Key].Samples));
+    }
+
     [Fact]
     public void An_unknown_sound_logs_one_line_and_stays_silent()
     {
