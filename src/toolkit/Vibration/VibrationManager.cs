@@ -1,5 +1,6 @@
 using System.Globalization;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Platform.Android;
 
@@ -133,7 +134,8 @@ public static class VibrationManager
         float elapsed = now - state.lastVibrationFrameTime;
         if (elapsed < state.MinDelay && state.lastVibrationType >= type)
         {
-            if (state.LogEnabled)
+            // The line carries the delay, so it is text made anew each time: made only when a sink would show it.
+            if (state.LogEnabled && world.Log.Shows(LogLevel.Info))
             {
                 // The delay is shown to the millisecond: the float difference of two clock readings is noisy below that.
                 world.Log.Info(string.Format(CultureInfo.InvariantCulture, IgnoredFormat, type, state.lastVibrationType, Math.Round(elapsed, 3)));

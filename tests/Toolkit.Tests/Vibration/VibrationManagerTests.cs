@@ -51,6 +51,31 @@ public sealed class VibrationManagerTests
         Assert.Equal(1.00f, f.State.lastVibrationFrameTime);
     }
 
+    /// <summary>Takes warnings and errors only, and keeps every entry handed to it all the same.</summary>
+    private sealed class WarningsOnlySink : ILogSink
+    {
+        public List<string> Received { get; } = [];
+
+        public bool Shows(LogLevel level) => level >= LogLevel.Warning;
+
+        public void Write(in LogEntry entry) => Received.Add(entry.Message);
+    }
+
+    [Fact]
+    public void A_dropped_pulse_makes_no_line_when_no_sink_shows_information()
+    {
+        var f = new VibrationFixture();
+        f.World.Log.RemoveSink(f.Capture);
+        var sink = new WarningsOnlySink();
+        f.World.Log.AddSink(sink);
+
+        f.VibrateAt(1.00f, VibrationType.SMALL);
+        f.VibrateAt(1.05f, VibrationType.SMALL);
+
+        Assert.Single(f.Pulses);
+        Assert.DoesNotContain(sink.Received, line => line.StartsWith("Vibration ignored", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(RuntimePlatform.LinuxPlayer)]
     [InlineData(RuntimePlatform.Android)]
