@@ -17,9 +17,6 @@ public static class VibrationManager
 {
     private const string IgnoredFormat = "Vibration ignored (lower or equal type {0} / {1} and delay not done {2}) ";
 
-    // The request lines of the known types, made once so a pulse during play allocates nothing.
-    private static readonly string[] VibrateLines = Enum.GetNames<VibrationType>().Select(name => "Vibrate " + name).ToArray();
-
     /// <summary>A pulse strength; a larger number is a stronger pulse.</summary>
     public enum VibrationType
     {
@@ -149,9 +146,19 @@ public static class VibrationManager
         Play(world, state, type);
         if (state.LogEnabled)
         {
-            world.Log.Info(type is >= VibrationType.SMALL and <= VibrationType.BIG ? VibrateLines[(int)type] : "Vibrate " + type);
+            world.Log.Info(VibrateLine(type));
         }
     }
+
+    /// <summary>The request line of a pulse; those of the known types are literals, so a pulse during play allocates
+    /// nothing, not even the first one of the process.</summary>
+    private static string VibrateLine(VibrationType type) => type switch
+    {
+        VibrationType.SMALL => "Vibrate SMALL",
+        VibrationType.MEDIUM => "Vibrate MEDIUM",
+        VibrationType.BIG => "Vibrate BIG",
+        _ => "Vibrate " + type,
+    };
 
     private static void Play(World world, VibrationManagerState state, VibrationType type)
     {

@@ -37,6 +37,20 @@ public sealed class VibrationManagerTests
         Assert.Equal(expected, string.Join(", ", accepted));
     }
 
+    [Theory]
+    [InlineData(VibrationType.SMALL, "Vibrate SMALL")]
+    [InlineData(VibrationType.MEDIUM, "Vibrate MEDIUM")]
+    [InlineData(VibrationType.BIG, "Vibrate BIG")]
+    [InlineData((VibrationType)7, "Vibrate 7")]
+    public void An_accepted_pulse_is_logged_with_its_type(VibrationType type, string line)
+    {
+        var f = new VibrationFixture();
+
+        f.VibrateAt(1f, type);
+
+        Assert.Equal([line], f.InfoLines);
+    }
+
     [Fact]
     public void A_dropped_pulse_is_logged_with_both_types_and_the_delay()
     {
