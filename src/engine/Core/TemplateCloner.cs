@@ -46,7 +46,8 @@ internal sealed class TemplateCloner
     private SceneObject CloneStructure(SceneObject original, CopySession session)
     {
         Transform sourceTransform = original.Transform;
-        var copy = new SceneObject(original.Name, TransformFactory(sourceTransform.GetType()), _world.NextInstanceId())
+        IReadOnlyList<Component> components = original.Components;
+        var copy = new SceneObject(original.Name, TransformFactory(sourceTransform.GetType()), _world.NextInstanceId(), components.Count)
         {
             Layer = original.Layer,
             Tag = original.Tag,
@@ -56,7 +57,6 @@ internal sealed class TemplateCloner
         session.Remember(original, copy);
         session.RememberComponent(sourceTransform, copy.Transform);
 
-        IReadOnlyList<Component> components = original.Components;
         for (int i = 0; i < components.Count; i++)
         {
             Component source = components[i];
