@@ -22,6 +22,11 @@ public sealed class SFX
     /// <summary>The mixer group the sound goes through.</summary>
     public AudioMixerGroup? group;
 
+    // The name of the objects made for the last clip played, kept so a sound played again names its object without
+    // making the text anew; private, so a copy of the design starts without it.
+    private AudioClip? _namedClip;
+    private string _objectName = NoClipName;
+
     /// <summary>Plays the sound as a child of <paramref name="parent"/>; nothing when there is neither clip nor template.</summary>
     public SFXInstance? Play(Transform parent)
     {
@@ -45,9 +50,21 @@ public sealed class SFX
             }
         }
 
-        instance.SceneObject.Name = source?.clip is { } playing ? NamePrefix + playing.Name : NoClipName;
+        instance.SceneObject.Name = source?.clip is { } playing ? ObjectNameFor(playing) : NoClipName;
         source?.Play();
         return instance;
+    }
+
+    /// <summary>The name of an object playing <paramref name="playing"/>: the prefix and the clip's name.</summary>
+    private string ObjectNameFor(AudioClip playing)
+    {
+        if (!ReferenceEquals(playing, _namedClip))
+        {
+            _namedClip = playing;
+            _objectName = NamePrefix + playing.Name;
+        }
+
+        return _objectName;
     }
 
     /// <summary>Creates the sound object under <paramref name="parent"/> at its local origin.</summary>

@@ -51,7 +51,7 @@ internal sealed class BoundClip
             int channel = BoundTransform.ChannelOf(curve.Property);
             if (channel >= 0)
             {
-                BoundTransform? entry = transforms.Find(t => t.Transform == target);
+                BoundTransform? entry = EntryFor(transforms, target);
                 if (entry is null)
                 {
                     entry = new BoundTransform(target);
@@ -85,6 +85,21 @@ internal sealed class BoundClip
         var receivers = new List<IAnimationEventReceiver>();
         root.SceneObject.GetComponents(receivers);
         return new BoundClip(clip, [.. transforms], [.. properties], [.. receivers]);
+    }
+
+    /// <summary>The entry already made for <paramref name="target"/>, if any; a loop rather than a predicate, which
+    /// would be a new capture for every curve of every clip bound.</summary>
+    private static BoundTransform? EntryFor(List<BoundTransform> transforms, Transform target)
+    {
+        for (int i = 0; i < transforms.Count; i++)
+        {
+            if (transforms[i].Transform == target)
+            {
+                return transforms[i];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Remembers the current value of every bound property, the start of a blend into this clip.</summary>

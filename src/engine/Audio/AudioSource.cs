@@ -40,7 +40,8 @@ public sealed partial class AudioSource : Behaviour
     /// <summary>0 for a flat sound, 1 for one placed in space.</summary>
     public float spatialBlend;
 
-    private readonly OneShot[] _oneShots = new OneShot[MaximumOneShots];
+    // Made at the first one-shot: most sources (every sound effect among them) never play one, and a level makes many.
+    private OneShot[] _oneShots = [];
     private AudioSystem? _system;
     private Voice _main;
     private bool _isPlaying;
@@ -134,6 +135,11 @@ public sealed partial class AudioSource : Behaviour
         if (!CanPlay(oneShotClip, "PlayOneShot"))
         {
             return;
+        }
+
+        if (_oneShots.Length == 0)
+        {
+            _oneShots = new OneShot[MaximumOneShots];
         }
 
         int slot = 0;

@@ -12,7 +12,10 @@ public sealed partial class SceneObject
     // value (a pool keyed by its template's number uses it for "no pool").
     private static int _lastTemplateId = -1;
 
-    private readonly List<Component> _components = [];
+    /// <summary>Room for components an object starts with: a list's own first growth.</summary>
+    private const int DefaultComponentCapacity = 4;
+
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
     private int _layer;
 
@@ -30,7 +33,15 @@ public sealed partial class SceneObject
 
     /// <summary>Makes an object numbered by the world it is made for.</summary>
     internal SceneObject(string name, Func<Transform> transformFactory, int instanceId)
+        : this(name, transformFactory, instanceId, DefaultComponentCapacity)
     {
+    }
+
+    /// <summary>Makes an object numbered by the world it is made for, with room for <paramref name="componentCapacity"/>
+    /// components (the transform included), as a copy knows how many it gets.</summary>
+    internal SceneObject(string name, Func<Transform> transformFactory, int instanceId, int componentCapacity)
+    {
+        _components = new List<Component>(Math.Max(1, componentCapacity));
         Name = name;
         InstanceId = instanceId;
         Transform = transformFactory();

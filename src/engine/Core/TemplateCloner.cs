@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace MatchRunner.Engine.Core;
 
@@ -9,56 +7,56 @@ namespace MatchRunner.Engine.Core;
 /// Copied fields are the public ones and those marked <see cref="SerializeFieldAttribute"/>, as a component engine
 /// copies design data; other fields keep the values the new component's constructor gave them, so caches are never
 /// shared between copies. Lists and arrays are copied; classes marked <see cref="SerializableAttribute"/> are copied
-/// deeply; other references (design assets, delegates excepted) are shared. Delegates are not copied.
+/// deeply; other references (design assets, delegates excepted) are shared. Delegates are not copied. Beyond the
+/// copies themselves a copy allocates nothing: fields are copied by code made once per type (<see cref="FieldCopier"/>)
+/// and the map of originals to copies is kept from one copy to the next (<see cref="CopySession"/>).
 /// </remarks>
 internal sealed class TemplateCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<Transform>> TransformFactories = new();
 
     private readonly World _world;
+    private readonly CopySession _session = new();
 
     /// <param name="world">The world the copies are made for; it numbers them.</param>
     public TemplateCloner(World world) => _world = world;
 
-    public SceneObject Clone(SceneObject original) => Clone(original, out _);
+    public SceneObject Clone(SceneObject original) => Clone(original, null, out _);
 
-    public SceneObject Clone(SceneObject original, out Dictionary<object, object> map)
+    /// <summary>Copies <paramref name="original"/> and gives the copy of <paramref name="wanted"/>, one of its components.</summary>
+    public SceneObject Clone(SceneObject original, Component? wanted, out Component? wantedCopy)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        SceneObject copy = CloneStructure(original, map);
-        var components = new List<(Component Source, Component Target)>(map.Count);
-        foreach (KeyValuePair<object, object> pair in map)
+        // A component's constructor that copies a template itself, while this copy stands half made, gets a session of its own.
+        CopySession session = _session.InUse ? new CopySession() : _session;
+        session.InUse = true;
+        try
         {
-            if (pair.Key is Component source && pair.Value is Component target)
-            {
-                components.Add((source, target));
-            }
+            SceneObject copy = CloneStructure(original, session);
+            session.CopyComponentFields();
+            wantedCopy = wanted is null ? null : session.CopyOf(wanted);
+            copy.RecomputeActiveSilently();
+            return copy;
         }
-
-        foreach ((Component source, Component target) in components)
+        finally
         {
-            CopyFields(source, target, map);
+            session.Clear();
         }
-
-        copy.RecomputeActiveSilently();
-        return copy;
     }
 
-    private SceneObject CloneStructure(SceneObject original, Dictionary<object, object> map)
+    private SceneObject CloneStructure(SceneObject original, CopySession session)
     {
         Transform sourceTransform = original.Transform;
-        Type transformType = sourceTransform.GetType();
-        var copy = new SceneObject(original.Name, () => (Transform)Activator.CreateInstance(transformType)!, _world.NextInstanceId())
+        IReadOnlyList<Component> components = original.Components;
+        var copy = new SceneObject(original.Name, TransformFactory(sourceTransform.GetType()), _world.NextInstanceId(), components.Count)
         {
             Layer = original.Layer,
             Tag = original.Tag,
         };
         copy.SetActiveSelfSilently(original.ActiveSelf);
         copy.Transform.CopyLocalPose(sourceTransform);
-        map[original] = copy;
-        map[sourceTransform] = copy.Transform;
+        session.Remember(original, copy);
+        session.RememberComponent(sourceTransform, copy.Transform);
 
-        IReadOnlyList<Component> components = original.Components;
         for (int i = 0; i < components.Count; i++)
         {
             Component source = components[i];
@@ -75,7 +73,7 @@ internal sealed class TemplateCloner
 
             target.Attach(copy);
             copy.AddComponentInstanceSilently(target);
-            map[source] = target;
+            session.RememberComponent(source, target);
         }
 
         for (int i = 0; i < sourceTransform.ChildCount; i++)
@@ -86,7 +84,7 @@ internal sealed class TemplateCloner
                 continue;
             }
 
-            SceneObject childCopy = CloneStructure(child, map);
+            SceneObject childCopy = CloneStructure(child, session);
             copy.Transform.AdoptCopy(childCopy.Transform);
             childCopy.RecomputeActiveSilently();
         }
@@ -94,90 +92,9 @@ internal sealed class TemplateCloner
         return copy;
     }
 
-    private static void CopyFields(object source, object target, Dictionary<object, object> map)
-    {
-        foreach (FieldInfo field in FieldsOf(source.GetType()))
-        {
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
-        }
-    }
-
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case SceneObject or Component:
-                return map.TryGetValue(value, out object? mapped) ? mapped : value;
-            case string or Delegate:
-                return value is Delegate ? null : value;
-        }
-
-        Type type = value.GetType();
-        if (type.IsValueType)
-        {
-            return value;
-        }
-
-        if (map.TryGetValue(value, out object? already))
-        {
-            return already;
-        }
-
-        if (value is Array array)
-        {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            map[value] = copy;
-            for (int i = 0; i < array.Length; i++)
-            {
-                copy.SetValue(CopyValue(array.GetValue(i), map), i);
-            }
-
-            return copy;
-        }
-
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            map[value] = copy;
-            foreach (object? item in source)
-            {
-                copy.Add(CopyValue(item, map));
-            }
-
-            return copy;
-        }
-
-        if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) is not null)
-        {
-            object copy = Activator.CreateInstance(type)!;
-            map[value] = copy;
-            CopyFields(value, copy, map);
-            return copy;
-        }
-
-        return value;
-    }
-
-    /// <summary>Design fields of a type: public or marked, not marked non-serialized, below the engine's base types.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (Type? current = t; current is not null && current != typeof(object) && current != typeof(Component) &&
-                                current != typeof(Behaviour) && current != typeof(Transform); current = current.BaseType)
-        {
-            foreach (FieldInfo field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                bool design = field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), true);
-                if (design && !field.IsDefined(typeof(NonSerializedAttribute), false) && !field.IsInitOnly && !typeof(Delegate).IsAssignableFrom(field.FieldType))
-                {
-                    fields.Add(field);
-                }
-            }
-        }
-
-        return fields.ToArray();
-    });
+    /// <summary>Makes transforms of the template's transform type, one factory per type for every copy.</summary>
+    private static Func<Transform> TransformFactory(Type transformType) =>
+        transformType == typeof(Transform)
+            ? SceneObject.PlainTransform
+            : TransformFactories.GetOrAdd(transformType, static type => () => (Transform)Activator.CreateInstance(type)!);
 }

@@ -142,12 +142,12 @@ public partial class Transform
         _children.Add(child);
     }
 
-    /// <summary>Copies the local pose from another transform.</summary>
     /// <summary>Makes room for <paramref name="capacity"/> children, so parenting that many later allocates nothing.</summary>
     /// <remarks>Copies of a template keep the room: a place that takes short-lived children in the middle of play
     /// (effects played at a character) reserves it once on the template.</remarks>
     public void ReserveChildren(int capacity) => _children.EnsureCapacity(capacity);
 
+    /// <summary>Copies the local pose from another transform, and its room for children.</summary>
     internal void CopyLocalPose(Transform source)
     {
         _localPosition = source._localPosition;

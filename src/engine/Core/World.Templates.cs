@@ -18,8 +18,8 @@ public sealed partial class World
     /// <summary>Copies the object holding <paramref name="component"/> and returns the copy's matching component.</summary>
     public T Instantiate<T>(T component, Transform? parent = null) where T : Component
     {
-        SceneObject copy = _cloner.Clone(component.SceneObject, out Dictionary<object, object> map);
-        T result = (T)map[component];
+        SceneObject copy = _cloner.Clone(component.SceneObject, component, out Component? componentCopy);
+        var result = (T)componentCopy!;
         Place(copy, parent);
         return result;
     }

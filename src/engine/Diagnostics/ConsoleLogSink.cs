@@ -7,9 +7,11 @@ public sealed class ConsoleLogSink : ILogSink
 
     public ConsoleLogSink(LogLevel minimum = LogLevel.Info) => _minimum = minimum;
 
+    public bool Shows(LogLevel level) => level >= _minimum;
+
     public void Write(in LogEntry entry)
     {
-        if (entry.Level < _minimum)
+        if (!Shows(entry.Level))
         {
             return;
         }

@@ -46,9 +46,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>True once writing failed; later lines are dropped.</summary>
     public bool IsBroken => _broken;
 
+    public bool Shows(LogLevel level) => level >= _minimum;
+
     public void Write(in LogEntry entry)
     {
-        if (entry.Level < _minimum)
+        if (!Shows(entry.Level))
         {
             return;
         }

@@ -12,6 +12,22 @@ public sealed class Log
     /// <summary>Detaches a sink.</summary>
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    /// <summary>True when some attached sink shows lines of <paramref name="level"/>.</summary>
+    /// <remarks>A line made from numbers is text made anew each time; a caller on a frame path asks first and makes
+    /// none when nothing would show it.</remarks>
+    public bool Shows(LogLevel level)
+    {
+        for (int i = 0; i < _sinks.Count; i++)
+        {
+            if (_sinks[i].Shows(level))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
 
     public void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);

@@ -6,18 +6,24 @@ namespace MatchRunner.Engine.Timing;
 /// <summary>A running routine: an enumerator resumed by the frame loop whenever what it waits for happens.</summary>
 /// <remarks>
 /// Yielding an <see cref="IEnumerator"/> runs it as a nested routine at once and resumes the outer one when it ends;
-/// yielding another <see cref="Routine"/> waits for it to finish.
+/// yielding another <see cref="Routine"/> waits for it to finish. The running enumerator is kept apart from those it
+/// nests in, whose stack is made only when a routine first nests one: most never do, and a level starts many routines.
 /// </remarks>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
     private readonly RoutineScheduler _scheduler;
+
+    /// <summary>The enumerator running now: the body, or the innermost nested one; null once done.</summary>
+    private IEnumerator? _running;
+
+    /// <summary>The enumerators waiting for the nested ones above them to end, innermost on top.</summary>
+    private Stack<IEnumerator>? _outer;
 
     internal Routine(RoutineScheduler scheduler, Behaviour owner, IEnumerator body)
     {
         _scheduler = scheduler;
         Owner = owner;
-        _stack.Push(body);
+        _running = body;
     }
 
     /// <summary>The behaviour that started the routine.</summary>
@@ -40,7 +46,8 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _running = null;
+        _outer?.Clear();
         WaitCondition = null;
         WaitRoutine = null;
     }
@@ -51,7 +58,7 @@ public sealed class Routine
         Time time = _scheduler.Time;
         while (!IsDone)
         {
-            IEnumerator top = _stack.Peek();
+            IEnumerator top = _running!;
             bool moved;
             try
             {
@@ -71,13 +78,13 @@ public sealed class Routine
 
             if (!moved)
             {
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (_outer is not { Count: > 0 })
                 {
                     Stop();
                     return;
                 }
 
+                _running = _outer.Pop();
                 continue;
             }
 
@@ -88,7 +95,8 @@ public sealed class Routine
                     WaitFrame = time.FrameCount + 1;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _running = nested;
                     continue;
                 case Routine other:
                     if (other.IsDone)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Platform;
 using MatchRunner.Engine.Platform.Android;
 
@@ -15,9 +16,6 @@ namespace Velto.Toolkit.Vibration;
 public static class VibrationManager
 {
     private const string IgnoredFormat = "Vibration ignored (lower or equal type {0} / {1} and delay not done {2}) ";
-
-    // The request lines of the known types, made once so a pulse during play allocates nothing.
-    private static readonly string[] VibrateLines = Enum.GetNames<VibrationType>().Select(name => "Vibrate " + name).ToArray();
 
     /// <summary>A pulse strength; a larger number is a stronger pulse.</summary>
     public enum VibrationType
@@ -133,7 +131,8 @@ public static class VibrationManager
         float elapsed = now - state.lastVibrationFrameTime;
         if (elapsed < state.MinDelay && state.lastVibrationType >= type)
         {
-            if (state.LogEnabled)
+            // The line carries the delay, so it is text made anew each time: made only when a sink would show it.
+            if (state.LogEnabled && world.Log.Shows(LogLevel.Info))
             {
                 // The delay is shown to the millisecond: the float difference of two clock readings is noisy below that.
                 world.Log.Info(string.Format(CultureInfo.InvariantCulture, IgnoredFormat, type, state.lastVibrationType, Math.Round(elapsed, 3)));
@@ -147,9 +146,19 @@ public static class VibrationManager
         Play(world, state, type);
         if (state.LogEnabled)
         {
-            world.Log.Info(type is >= VibrationType.SMALL and <= VibrationType.BIG ? VibrateLines[(int)type] : "Vibrate " + type);
+            world.Log.Info(VibrateLine(type));
         }
     }
+
+    /// <summary>The request line of a pulse; those of the known types are literals, so a pulse during play allocates
+    /// nothing, not even the first one of the process.</summary>
+    private static string VibrateLine(VibrationType type) => type switch
+    {
+        VibrationType.SMALL => "Vibrate SMALL",
+        VibrationType.MEDIUM => "Vibrate MEDIUM",
+        VibrationType.BIG => "Vibrate BIG",
+        _ => "Vibrate " + type,
+    };
 
     private static void Play(World world, VibrationManagerState state, VibrationType type)
     {

@@ -149,6 +149,40 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Routines_nested_two_deep_unwind_in_order_and_a_stop_inside_ends_them_all()
+    {
+        var (world, host, journal) = Fixture();
+        Routine? second = null;
+
+        IEnumerator Level(string name, int depth, bool stopInside)
+        {
+            journal.Add(name + ":in");
+            yield return null;
+            if (depth > 0)
+            {
+                yield return Level(name + ">", depth - 1, stopInside);
+            }
+            else if (stopInside)
+            {
+                host.StopCoroutine(second!);
+                yield return null;
+            }
+
+            journal.Add(name + ":out");
+        }
+
+        host.StartCoroutine(Level("a", 2, false));
+        second = host.StartCoroutine(Level("b", 2, true));
+        for (int i = 0; i < 8; i++)
+        {
+            world.Step(0.05f);
+        }
+
+        Assert.Equal(["a>>:out", "a>:out", "a:out"], journal.Where(line => line.StartsWith('a') && line.EndsWith(":out")));
+        Assert.Equal(["b:in", "b>:in", "b>>:in"], journal.Where(line => line.StartsWith('b')));
+    }
+
+    [Fact]
     public void Stopping_one_or_all_routines()
     {
         var (world, host, journal) = Fixture();

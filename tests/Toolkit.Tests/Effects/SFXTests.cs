@@ -31,6 +31,20 @@ public sealed class SFXTests
     }
 
     [Fact]
+    public void Each_play_names_its_object_after_the_clip_it_plays_then()
+    {
+        var f = new PoolFixture();
+        var sfx = new SFX { clip = new AudioClip("coin", new float[16]) };
+
+        string first = sfx.Play(f.Level)!.SceneObject.Name;
+        string again = sfx.Play(f.Level)!.SceneObject.Name;
+        sfx.clip = new AudioClip("gem", new float[16]);
+        string changed = sfx.Play(f.Level)!.SceneObject.Name;
+
+        Assert.Equal(["SFX_coin", "SFX_coin", "SFX_gem"], new[] { first, again, changed });
+    }
+
+    [Fact]
     public void Neither_clip_nor_template_plays_nothing_and_creates_nothing()
     {
         var f = new PoolFixture();

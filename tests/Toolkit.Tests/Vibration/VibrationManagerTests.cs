@@ -37,6 +37,20 @@ public sealed class VibrationManagerTests
         Assert.Equal(expected, string.Join(", ", accepted));
     }
 
+    [Theory]
+    [InlineData(VibrationType.SMALL, "Vibrate SMALL")]
+    [InlineData(VibrationType.MEDIUM, "Vibrate MEDIUM")]
+    [InlineData(VibrationType.BIG, "Vibrate BIG")]
+    [InlineData((VibrationType)7, "Vibrate 7")]
+    public void An_accepted_pulse_is_logged_with_its_type(VibrationType type, string line)
+    {
+        var f = new VibrationFixture();
+
+        f.VibrateAt(1f, type);
+
+        Assert.Equal([line], f.InfoLines);
+    }
+
     [Fact]
     public void A_dropped_pulse_is_logged_with_both_types_and_the_delay()
     {
@@ -49,6 +63,31 @@ public sealed class VibrationManagerTests
             ["Vibrate SMALL", "Vibration ignored (lower or equal type SMALL / SMALL and delay not done 0.05) "],
             f.InfoLines);
         Assert.Equal(1.00f, f.State.lastVibrationFrameTime);
+    }
+
+    /// <summary>Takes warnings and errors only, and keeps every entry handed to it all the same.</summary>
+    private sealed class WarningsOnlySink : ILogSink
+    {
+        public List<string> Received { get; } = [];
+
+        public bool Shows(LogLevel level) => level >= LogLevel.Warning;
+
+        public void Write(in LogEntry entry) => Received.Add(entry.Message);
+    }
+
+    [Fact]
+    public void A_dropped_pulse_makes_no_line_when_no_sink_shows_information()
+    {
+        var f = new VibrationFixture();
+        f.World.Log.RemoveSink(f.Capture);
+        var sink = new WarningsOnlySink();
+        f.World.Log.AddSink(sink);
+
+        f.VibrateAt(1.00f, VibrationType.SMALL);
+        f.VibrateAt(1.05f, VibrationType.SMALL);
+
+        Assert.Single(f.Pulses);
+        Assert.DoesNotContain(sink.Received, line => line.StartsWith("Vibration ignored", StringComparison.Ordinal));
     }
 
     [Theory]

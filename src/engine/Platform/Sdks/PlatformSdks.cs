@@ -29,13 +29,12 @@ public sealed class PlatformSdks
     public AdsSdk Ads { get; }
 
     /// <summary>The SDKs of <paramref name="world"/>, made at the first ask.</summary>
-    public static PlatformSdks Of(World world)
-    {
-        if (world.Services.Get<PlatformSdks>() is { } existing)
-        {
-            return existing;
-        }
+    /// <remarks>Asked on every call to an SDK; the making is apart, since the clock it hands the SDKs captures the
+    /// world, and a method with a capturing lambda makes the capture at its start, on every call.</remarks>
+    public static PlatformSdks Of(World world) => world.Services.Get<PlatformSdks>() ?? Make(world);
 
+    private static PlatformSdks Make(World world)
+    {
         var sdks = new PlatformSdks(() => world.Time.UnscaledTimeAsDouble);
         world.Services.Set(sdks);
         return sdks;
