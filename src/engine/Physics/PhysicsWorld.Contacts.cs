@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEntry> _entries = new(ContactCapacity);
     private Collider[] _moving = new Collider[64];
     private Collider[] _static = new Collider[64];
+    private Collider[] _staticTriggers = new Collider[64];
     private int _nextContactId;
 
     private int NextContactId() => _nextContactId = _nextContactId == int.MaxValue ? 1 : _nextContactId + 1;
@@ -27,16 +28,20 @@ public sealed partial class PhysicsWorld
     {
         int movingCount = 0;
         int staticCount = 0;
+        int staticTriggerCount = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider collider = _colliders[i];
-            if (collider.Body is null)
-            {
-                Append(ref _static, ref staticCount, collider);
-            }
-            else
+            if (collider.Body is not null)
             {
                 Append(ref _moving, ref movingCount, collider);
+                continue;
+            }
+
+            Append(ref _static, ref staticCount, collider);
+            if (collider.isTrigger)
+            {
+                Append(ref _staticTriggers, ref staticTriggerCount, collider);
             }
         }
 
@@ -52,14 +57,19 @@ public sealed partial class PhysicsWorld
                 }
             }
 
-            for (int j = 0; j < staticCount; j++)
+            // A solid collider pairs only with triggers, so it skips the (many) solid static ones; the order of the
+            // pairs tested, and so of the entries, stays that of the full list.
+            Collider[] others = a.isTrigger ? _static : _staticTriggers;
+            int otherCount = a.isTrigger ? staticCount : staticTriggerCount;
+            for (int j = 0; j < otherCount; j++)
             {
-                TestPair(a, _static[j]);
+                TestPair(a, others[j]);
             }
         }
 
         Array.Clear(_moving, 0, movingCount);
         Array.Clear(_static, 0, staticCount);
+        Array.Clear(_staticTriggers, 0, staticTriggerCount);
         (_touching, _touchingNow) = (_touchingNow, _touching);
         _touchingNow.Clear();
     }
