@@ -13,8 +13,6 @@ public sealed partial class PhysicsWorld
     private HashSet<long> _touchingNow = new(ContactCapacity);
     private readonly List<TriggerEntry> _entries = new(ContactCapacity);
     private Collider[] _moving = new Collider[64];
-    private Collider[] _static = new Collider[64];
-    private Collider[] _staticTriggers = new Collider[64];
     private int _nextContactId;
 
     private int NextContactId() => _nextContactId = _nextContactId == int.MaxValue ? 1 : _nextContactId + 1;
@@ -27,21 +25,11 @@ public sealed partial class PhysicsWorld
     private void FindEntries()
     {
         int movingCount = 0;
-        int staticCount = 0;
-        int staticTriggerCount = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
-            Collider collider = _colliders[i];
-            if (collider.Body is not null)
+            if (_colliders[i].Body is not null)
             {
-                Append(ref _moving, ref movingCount, collider);
-                continue;
-            }
-
-            Append(ref _static, ref staticCount, collider);
-            if (collider.isTrigger)
-            {
-                Append(ref _staticTriggers, ref staticTriggerCount, collider);
+                Append(ref _moving, ref movingCount, _colliders[i]);
             }
         }
 
@@ -57,19 +45,20 @@ public sealed partial class PhysicsWorld
                 }
             }
 
-            // A solid collider pairs only with triggers, so it skips the (many) solid static ones; the order of the
-            // pairs tested, and so of the entries, stays that of the full list.
-            Collider[] others = a.isTrigger ? _static : _staticTriggers;
-            int otherCount = a.isTrigger ? staticCount : staticTriggerCount;
-            for (int j = 0; j < otherCount; j++)
+            // The static colliders are read in place, in registry order: copying the many of them aside every step
+            // cost more than the tests. A solid collider pairs only with triggers, so it passes over the solid ones.
+            bool trigger = a.isTrigger;
+            for (int j = 0; j < _colliders.Count; j++)
             {
-                TestPair(a, others[j]);
+                Collider b = _colliders[j];
+                if (b.Body is null && (trigger || b.isTrigger))
+                {
+                    TestPair(a, b);
+                }
             }
         }
 
         Array.Clear(_moving, 0, movingCount);
-        Array.Clear(_static, 0, staticCount);
-        Array.Clear(_staticTriggers, 0, staticTriggerCount);
         (_touching, _touchingNow) = (_touchingNow, _touching);
         _touchingNow.Clear();
     }
