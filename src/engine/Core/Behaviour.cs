@@ -72,6 +72,10 @@ public abstract class Behaviour : Component
 
     internal void CallAwake() => Awake();
 
+    internal void CallOnRegistered() => OnRegistered();
+
+    internal void CallOnUnregistered() => OnUnregistered();
+
     internal void CallOnEnable() => OnEnable();
 
     internal void CallStart() => Start();
@@ -93,6 +97,17 @@ public abstract class Behaviour : Component
     internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
 
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+
+    /// <summary>Engine bookkeeping when the world starts running this behaviour, just before <see cref="OnEnable"/>.</summary>
+    /// <remarks>Not open to game types, so no override can forget it the way a missed base call would.</remarks>
+    private protected virtual void OnRegistered()
+    {
+    }
+
+    /// <summary>Engine bookkeeping when the world stops running this behaviour, just before <see cref="OnDisable"/>.</summary>
+    private protected virtual void OnUnregistered()
+    {
+    }
 
     protected virtual void Awake()
     {

@@ -21,6 +21,8 @@ public partial class Transform : Component
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _worldToLocalStale = true;
 
     /// <summary>Set whenever this transform or an ancestor moves; physics clears it after syncing.</summary>
     public bool HasChanged { get; set; } = true;
@@ -129,7 +131,22 @@ public partial class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/> (the identity when that has none), kept until the transform moves.</summary>
+    /// <remarks>Kept because callers map many points into one transform's space in a frame, and each inversion is costly.</remarks>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            Refresh();
+            if (_worldToLocalStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(_localToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+                _worldToLocalStale = false;
+            }
+
+            return _worldToLocal;
+        }
+    }
 
     /// <summary>World direction of local +z.</summary>
     public Vector3 Forward
@@ -234,6 +251,7 @@ public partial class Transform : Component
             _position = _localToWorld.Translation;
         }
 
+        _worldToLocalStale = true;
         _dirty = false;
     }
 }

@@ -108,6 +108,7 @@ public sealed partial class World
         }
 
         Physics.OnBehaviourEnabled(behaviour);
+        behaviour.CallOnRegistered();
         Invoke(behaviour, static b => b.CallOnEnable());
     }
 
@@ -119,6 +120,7 @@ public sealed partial class World
         _lateUpdate.Remove(behaviour);
         _start.Remove(behaviour);
         Physics.OnBehaviourDisabled(behaviour);
+        behaviour.CallOnUnregistered();
         Invoke(behaviour, static b => b.CallOnDisable());
     }
 

@@ -15,6 +15,10 @@ public abstract class Graphic : Behaviour, IAnimatable
 {
     private bool _warnedMissingRect;
 
+    /// <summary>The raycast list this graphic is in while its world runs it, and its place there.</summary>
+    internal RaycastTargets? Targets;
+    internal int TargetSlot = -1;
+
     /// <summary>The element's colour; multiplied with the sprite or text colour and the canvas groups' alpha when drawn.</summary>
     [field: SerializeField]
     public Color Color { get; set; } = Color.White;
@@ -59,6 +63,10 @@ public abstract class Graphic : Behaviour, IAnimatable
 
     /// <summary>Tells the host the colour or picture changed.</summary>
     public virtual void SetMaterialDirty() => Version++;
+
+    private protected override void OnRegistered() => SceneObject.World?.Interface.Targets.Add(this);
+
+    private protected override void OnUnregistered() => Targets?.Remove(this);
 
     protected override void Awake()
     {

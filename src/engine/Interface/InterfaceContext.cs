@@ -15,7 +15,6 @@ public sealed class InterfaceContext
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _rootCanvases = [];
-    private readonly List<UIDrawItem> _raycastLayout = [];
 
     private InterfaceContext(World world)
     {
@@ -43,8 +42,11 @@ public sealed class InterfaceContext
     /// <summary>Measures text for wrapping and best fit; the host swaps in its font's metrics.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
-    /// <summary>The layout walk shared by drawing and raycasting.</summary>
+    /// <summary>The walk drawing uses, whose rules raycasts follow.</summary>
     internal InterfaceLayout Layout { get; }
+
+    /// <summary>The graphics running in this world, which raycasts test.</summary>
+    internal RaycastTargets Targets { get; } = new();
 
     /// <summary>The interface state of <paramref name="world"/>, made on first use.</summary>
     public static InterfaceContext Of(World world) => Contexts.GetValue(world, static w => new InterfaceContext(w));
@@ -62,22 +64,9 @@ public sealed class InterfaceContext
     /// A target must be an enabled graphic on an active object, with <see cref="Graphic.RaycastTarget"/> on, not under
     /// a canvas group that stops raycasts, containing the point in its screen rectangle (turned as drawn) and accepting it in
     /// <see cref="Graphic.IsRaycastLocationValid"/>. Alpha plays no part: a faded element still catches touches. The
-    /// list is the caller's and is cleared first; the layout is the one drawing uses, walked afresh.
+    /// list is the caller's and is cleared first; what is hit, and in which order, is what drawing lays out from the top.
     /// </remarks>
-    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
-    {
-        results.Clear();
-        Layout.Collect(_raycastLayout);
-        for (int i = _raycastLayout.Count - 1; i >= 0; i--)
-        {
-            UIDrawItem item = _raycastLayout[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Contains(screenPoint) &&
-                item.Graphic.IsRaycastLocationValid(screenPoint))
-            {
-                results.Add(new RaycastResult(item.Graphic, item.Canvas, item.ScreenRect, results.Count));
-            }
-        }
-    }
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results) => Targets.Raycast(RootCanvasesInOrder(), screenPoint, results);
 
     internal void Register(Canvas canvas)
     {

@@ -24,35 +24,19 @@ internal sealed class InterfaceLayout
             Canvas canvas = canvases[i];
             if (canvas.IsActiveAndEnabled)
             {
-                Walk(canvas.SceneObject, canvas, GroupState.Open, items);
+                Walk(canvas.SceneObject, canvas, LayoutGroupState.Open, items);
             }
         }
     }
 
-    private static void Walk(SceneObject sceneObject, Canvas root, GroupState state, List<UIDrawItem> items)
+    private static void Walk(SceneObject sceneObject, Canvas root, LayoutGroupState state, List<UIDrawItem> items)
     {
-        if (!sceneObject.ActiveInHierarchy || !sceneObject.IsAlive)
+        if (!Enter(sceneObject, ref state, out bool masks))
         {
             return;
         }
 
         IReadOnlyList<Component> components = sceneObject.Components;
-        bool masks = false;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas { Enabled: false }:
-                    return;
-                case CanvasGroup { Enabled: true } group:
-                    state = state.Under(group);
-                    break;
-                case RectMask { Enabled: true }:
-                    masks = true;
-                    break;
-            }
-        }
-
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true, RectTransform: { } rect } graphic)
@@ -64,11 +48,7 @@ internal sealed class InterfaceLayout
             }
         }
 
-        if (masks && sceneObject.Transform is RectTransform maskRect)
-        {
-            state = state.ClippedTo(maskRect.GetScreenRect());
-        }
-
+        state = BelowMask(sceneObject, state, masks);
         Transform transform = sceneObject.Transform;
         for (int i = 0; i < transform.ChildCount; i++)
         {
@@ -76,15 +56,36 @@ internal sealed class InterfaceLayout
         }
     }
 
-    private readonly record struct GroupState(float Alpha, bool BlocksRaycasts, bool Interactable, bool Clipped, Rect Clip)
+    /// <summary>False when the walk leaves out the object and everything below it; otherwise <paramref name="state"/>
+    /// becomes the state on the object (its own canvas groups applied) and <paramref name="masks"/> tells whether it clips its children.</summary>
+    internal static bool Enter(SceneObject sceneObject, ref LayoutGroupState state, out bool masks)
     {
-        public static GroupState Open => new(1f, true, true, false, default);
+        masks = false;
+        if (!sceneObject.ActiveInHierarchy || !sceneObject.IsAlive)
+        {
+            return false;
+        }
 
-        public GroupState Under(CanvasGroup group) => group.IgnoreParentGroups
-            ? this with { Alpha = group.Alpha, BlocksRaycasts = group.BlocksRaycasts, Interactable = group.Interactable }
-            : this with { Alpha = Alpha * group.Alpha, BlocksRaycasts = BlocksRaycasts && group.BlocksRaycasts, Interactable = Interactable && group.Interactable };
+        IReadOnlyList<Component> components = sceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas { Enabled: false }:
+                    return false;
+                case CanvasGroup { Enabled: true } group:
+                    state = state.Under(group);
+                    break;
+                case RectMask { Enabled: true }:
+                    masks = true;
+                    break;
+            }
+        }
 
-        /// <summary>The state below a mask: clipped to its rectangle, or to the overlap with the clip already in force.</summary>
-        public GroupState ClippedTo(Rect mask) => this with { Clipped = true, Clip = Clipped ? Clip.Intersection(mask) : mask };
+        return true;
     }
+
+    /// <summary>The state the children of an entered object start from.</summary>
+    internal static LayoutGroupState BelowMask(SceneObject sceneObject, LayoutGroupState state, bool masks) =>
+        masks && sceneObject.Transform is RectTransform maskRect ? state.ClippedTo(maskRect.GetScreenRect()) : state;
 }

@@ -6,8 +6,8 @@ namespace MatchRunner.Engine.Interface;
 /// <summary>The list of interface elements to draw this frame, bottom-most first, for the host's renderer.</summary>
 /// <remarks>
 /// Keep one instance and call <see cref="Build"/> each frame: the list is reused, so a steady frame allocates nothing.
-/// Invisible touch targets, fully transparent elements and elements a mask hides entirely are left out; raycasts use
-/// the same layout walk. A clipped item (<see cref="UIDrawItem.Clipped"/>) is drawn only inside its clip rectangle.
+/// Invisible touch targets, fully transparent elements and elements a mask hides entirely are left out; raycasts follow
+/// the same layout rules. A clipped item (<see cref="UIDrawItem.Clipped"/>) is drawn only inside its clip rectangle.
 /// Drawing an item: an <see cref="Image"/> covers <see cref="Image.GetDrawRect"/> of the item's rectangle, cut by
 /// <see cref="Image.GetFilledRect"/> or <see cref="Image.GetRadialFill"/> when filled; a text is laid out with
 /// <see cref="TextLayout.Build"/> using the world's <see cref="InterfaceContext.TextMeasurer"/> and the element's

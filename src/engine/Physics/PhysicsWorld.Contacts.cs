@@ -13,7 +13,6 @@ public sealed partial class PhysicsWorld
     private HashSet<long> _touchingNow = new(ContactCapacity);
     private readonly List<TriggerEntry> _entries = new(ContactCapacity);
     private Collider[] _moving = new Collider[64];
-    private Collider[] _static = new Collider[64];
     private int _nextContactId;
 
     private int NextContactId() => _nextContactId = _nextContactId == int.MaxValue ? 1 : _nextContactId + 1;
@@ -26,17 +25,11 @@ public sealed partial class PhysicsWorld
     private void FindEntries()
     {
         int movingCount = 0;
-        int staticCount = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
-            Collider collider = _colliders[i];
-            if (collider.Body is null)
+            if (_colliders[i].Body is not null)
             {
-                Append(ref _static, ref staticCount, collider);
-            }
-            else
-            {
-                Append(ref _moving, ref movingCount, collider);
+                Append(ref _moving, ref movingCount, _colliders[i]);
             }
         }
 
@@ -52,14 +45,20 @@ public sealed partial class PhysicsWorld
                 }
             }
 
-            for (int j = 0; j < staticCount; j++)
+            // The static colliders are read in place, in registry order: copying the many of them aside every step
+            // cost more than the tests. A solid collider pairs only with triggers, so it passes over the solid ones.
+            bool trigger = a.isTrigger;
+            for (int j = 0; j < _colliders.Count; j++)
             {
-                TestPair(a, _static[j]);
+                Collider b = _colliders[j];
+                if (b.Body is null && (trigger || b.isTrigger))
+                {
+                    TestPair(a, b);
+                }
             }
         }
 
         Array.Clear(_moving, 0, movingCount);
-        Array.Clear(_static, 0, staticCount);
         (_touching, _touchingNow) = (_touchingNow, _touching);
         _touchingNow.Clear();
     }

@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Transform> _moved = [];
     private bool _bodiesChanged;
 
     internal PhysicsWorld(World world) => _world = world;
@@ -46,6 +47,7 @@ public sealed partial class PhysicsWorld
             Collider collider = _colliders[i];
             if (collider.Transform.HasChanged)
             {
+                _moved.Add(collider.Transform);
                 collider.Body = FindBody(collider);
                 collider.ShapeDirty = true;
             }
@@ -62,11 +64,14 @@ public sealed partial class PhysicsWorld
             _bodies[i].SyncPose();
         }
 
-        // Cleared only after every collider has looked, as several colliders can share one transform.
-        for (int i = 0; i < _colliders.Count; i++)
+        // Cleared only after every collider has looked, as several colliders can share one transform; the others
+        // are clear already, so only the moved ones are visited again.
+        for (int i = 0; i < _moved.Count; i++)
         {
-            _colliders[i].Transform.HasChanged = false;
+            _moved[i].HasChanged = false;
         }
+
+        _moved.Clear();
     }
 
     internal void AutoSync()

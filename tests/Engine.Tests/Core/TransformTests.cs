@@ -69,6 +69,26 @@ public class TransformTests
         Near(new Vector3(2f, 5f, 0f), child.Position);
     }
 
+    [Fact]
+    public void Mapping_into_a_transform_follows_its_own_moves_and_its_parents()
+    {
+        var world = new World();
+        Transform parent = world.CreateObject("p").Transform;
+        Transform child = world.CreateObject("c", parent).Transform;
+        Vector3 point = new(4f, 0f, 0f);
+        Near(point, child.InverseTransformPoint(point));
+
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+        Near(new Vector3(3f, 0f, 0f), child.InverseTransformPoint(point));
+
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+        Near(new Vector3(1f, 0f, 0f), child.InverseTransformPoint(point));
+
+        parent.EulerAngles = new Vector3(0f, 90f, 0f);
+        Near(Vector3.Transform(point, child.WorldToLocalMatrix), child.InverseTransformPoint(point));
+        Near(point, child.TransformPoint(child.InverseTransformPoint(point)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
