@@ -15,7 +15,8 @@ namespace MatchRunner.Desktop.Rendering;
 /// <summary>Draws a world's 3D scene into the play area from its main camera: sky, lit meshes, sprites and particles.</summary>
 /// <remarks>
 /// Opaque meshes go first in any order (the depth test sorts them); see-through meshes, sprites and particles are
-/// queued and drawn afterwards by sorting layer, order and distance, without writing depth.
+/// queued and drawn afterwards by sorting layer, order and distance, without writing depth. Meshes whose box lies
+/// wholly outside the camera's view are skipped.
 /// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -58,7 +59,7 @@ internal sealed class SceneRenderer : IDisposable
 
         WorldPass.Begin(projection, area);
         Vector3 eye = view.Position;
-        DrawOpaqueAndQueueTransparent(scene, eye);
+        DrawOpaqueAndQueueTransparent(scene, ViewFrustum.Of(camera), eye);
         QueueBillboards(scene, eye);
         DrawTransparent(projection);
         DrawDebugLines(world.Interface.Debug.WorldLines);
@@ -88,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(area.Left, area.Top, area.Width, area.Height, LibraryColor.From(top), LibraryColor.From(horizon));
     }
 
-    private void DrawOpaqueAndQueueTransparent(RenderScene scene, Vector3 eye)
+    private void DrawOpaqueAndQueueTransparent(RenderScene scene, in ViewFrustum view, Vector3 eye)
     {
         _transparent.Clear();
         RenderSettings settings = scene.Settings;
@@ -108,20 +109,20 @@ internal sealed class SceneRenderer : IDisposable
                 for (int p = 0; p < parts.Count; p++)
                 {
                     ModelPart part = parts[p];
-                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, eye);
+                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, view, eye);
                 }
             }
             else
             {
-                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, eye);
+                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, view, eye);
             }
         }
     }
 
     private void DrawOrQueue(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 world, EngineColor color,
-        RenderSettings settings, Vector3 eye)
+        RenderSettings settings, in ViewFrustum view, Vector3 eye)
     {
-        if (color.A <= 0f)
+        if (color.A <= 0f || !view.MayShow(world, PrimitiveBounds.HalfExtents(primitive)))
         {
             return;
         }
