@@ -4,9 +4,10 @@ namespace MatchRunner.Engine.Rendering;
 
 /// <summary>The space a perspective camera sees, between its near and far planes, as six planes facing inward.</summary>
 /// <remarks>
-/// Used to skip drawing what cannot show: a box is tested by its bounding box in world space, so the test may keep
-/// something just outside the view, never drop something inside it. A camera with a field of view or aspect that
-/// cannot make a picture keeps everything, so a bad setting never hides the scene.
+/// Used to skip drawing what cannot show: a placed box is dropped only when all its corners lie beyond one plane, so
+/// the test may keep something just outside the view (near a corner of the frustum), never drop something inside
+/// it. A camera with a field of view or aspect that cannot make a picture keeps everything, so a bad setting never
+/// hides the scene.
 /// </remarks>
 public readonly struct ViewFrustum
 {
@@ -59,23 +60,32 @@ public readonly struct ViewFrustum
             return true;
         }
 
-        // The world box round the placed box: each world axis takes the reach of every local axis along it.
-        Vector3 centre = localToWorld.Translation;
-        Vector3 reach = Vector3.Abs(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13)) * halfExtents.X +
-            Vector3.Abs(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23)) * halfExtents.Y +
-            Vector3.Abs(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33)) * halfExtents.Z;
-        return !(Beyond(_left, centre, reach) || Beyond(_right, centre, reach) || Beyond(_bottom, centre, reach) ||
-            Beyond(_top, centre, reach) || Beyond(_near, centre, reach) || Beyond(_far, centre, reach));
+        // The placed box's centre and its three half edges in world space (scaled, turned, possibly mirrored).
+        var box = new PlacedBox(localToWorld.Translation,
+            new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13) * halfExtents.X,
+            new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23) * halfExtents.Y,
+            new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33) * halfExtents.Z);
+        return !(box.Beyond(_left) || box.Beyond(_right) || box.Beyond(_bottom) || box.Beyond(_top) || box.Beyond(_near) ||
+            box.Beyond(_far));
     }
-
-    /// <summary>True when the world box of <paramref name="centre"/> and <paramref name="reach"/> lies wholly on the outer side of <paramref name="plane"/>.</summary>
-    private static bool Beyond(in Plane plane, Vector3 centre, Vector3 reach) =>
-        Vector3.Dot(plane.Normal, centre) + plane.D < -Vector3.Dot(Vector3.Abs(plane.Normal), reach);
 
     /// <summary>A camera-space plane (points with normal·p + offset ≥ 0 inside) moved into world space.</summary>
     private static Plane Inward(Vector3 cameraNormal, float offset, Vector3 position, Quaternion rotation)
     {
         Vector3 normal = Vector3.Transform(Vector3.Normalize(cameraNormal), rotation);
         return new Plane(normal, offset - Vector3.Dot(normal, position));
+    }
+
+    /// <summary>A box in world space: its centre and three half edges.</summary>
+    private readonly record struct PlacedBox(Vector3 Centre, Vector3 EdgeX, Vector3 EdgeY, Vector3 EdgeZ)
+    {
+        /// <summary>True when every corner lies on the outer side of <paramref name="plane"/>: the centre is farther
+        /// out than the box reaches toward the plane.</summary>
+        public bool Beyond(in Plane plane)
+        {
+            float reach = MathF.Abs(Vector3.Dot(plane.Normal, EdgeX)) + MathF.Abs(Vector3.Dot(plane.Normal, EdgeY)) +
+                MathF.Abs(Vector3.Dot(plane.Normal, EdgeZ));
+            return Vector3.Dot(plane.Normal, Centre) + plane.D < -reach;
+        }
     }
 }

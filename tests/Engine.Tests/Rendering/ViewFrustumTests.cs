@@ -38,6 +38,10 @@ public class ViewFrustumTests
         // Above the view at z = 10 (top edge y ≈ 5.77): a long box reaches down into it only when it stands upright.
         { "long side turned upright into view", new Vector3(0f, 30f, 10f), new Vector3(1f, 1f, 50f), new Vector3(90f, 0f, 0f), true },
         { "long side laid flat out of view", new Vector3(0f, 30f, 10f), new Vector3(1f, 50f, 1f), new Vector3(90f, 0f, 0f), false },
+
+        // Along the right edge (x ≈ 1.155 z) and about 2.9 units outside it: its world-axis box would reach in.
+        { "long side along the edge, just outside", new Vector3(26f, 0f, 20f), new Vector3(20f, 0.1f, 0.1f), new Vector3(0f, -40.9f, 0f), false },
+        { "long side along the edge, just inside", new Vector3(20f, 0f, 20f), new Vector3(20f, 0.1f, 0.1f), new Vector3(0f, -40.9f, 0f), true },
         { "mirrored", new Vector3(0f, 0f, 10f), new Vector3(-1f, 1f, 1f), Vector3.Zero, true },
     };
 
