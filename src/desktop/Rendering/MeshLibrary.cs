@@ -10,7 +10,7 @@ namespace MatchRunner.Desktop.Rendering;
 /// across and two tall; plane ten by ten facing up; quad in the x-y plane facing -z. The library's cylinder stands
 /// on its base and its plane faces up, so each piece carries a matrix that centres and turns it.
 /// </remarks>
-internal sealed class MeshLibrary : IDisposable
+internal sealed unsafe class MeshLibrary : IDisposable
 {
     private const float Radius = 0.5f;
     private const int SphereRings = 16;
@@ -24,19 +24,19 @@ internal sealed class MeshLibrary : IDisposable
     {
         _pieces = new MeshPiece[Enum.GetValues<PrimitiveMesh>().Length][];
         _pieces[(int)PrimitiveMesh.Cube] = [new(Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity)];
-        _pieces[(int)PrimitiveMesh.Sphere] = [new(Raylib.GenMeshSphere(Radius, SphereRings, SphereSlices), Matrix4x4.Identity)];
+        _pieces[(int)PrimitiveMesh.Sphere] = [new(Indexed(Raylib.GenMeshSphere(Radius, SphereRings, SphereSlices)), Matrix4x4.Identity)];
         _pieces[(int)PrimitiveMesh.Cylinder] =
-            [new(Raylib.GenMeshCylinder(Radius, 2f, RoundSlices), Matrix4x4.CreateTranslation(0f, -1f, 0f))];
+            [new(Indexed(Raylib.GenMeshCylinder(Radius, 2f, RoundSlices)), Matrix4x4.CreateTranslation(0f, -1f, 0f))];
         _pieces[(int)PrimitiveMesh.Plane] =
             [new(Raylib.GenMeshPlane(PlaneSize, PlaneSize, 1, 1), Matrix4x4.Identity)];
         _pieces[(int)PrimitiveMesh.Quad] =
             [new(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
 
         // A capsule is a one-unit cylinder between two half spheres.
-        Mesh cap = Raylib.GenMeshHemiSphere(Radius, SphereRings / 2, SphereSlices);
+        Mesh cap = Indexed(Raylib.GenMeshHemiSphere(Radius, SphereRings / 2, SphereSlices));
         _pieces[(int)PrimitiveMesh.Capsule] =
         [
-            new(Raylib.GenMeshCylinder(Radius, 1f, RoundSlices), Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            new(Indexed(Raylib.GenMeshCylinder(Radius, 1f, RoundSlices)), Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
             new(cap, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
             new(cap, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
         ];
@@ -45,6 +45,38 @@ internal sealed class MeshLibrary : IDisposable
     /// <summary>The pieces that make <paramref name="primitive"/>; an unknown value draws as a cube.</summary>
     public ReadOnlySpan<MeshPiece> Pieces(PrimitiveMesh primitive) =>
         (uint)primitive < (uint)_pieces.Length ? _pieces[(int)primitive] : _pieces[(int)PrimitiveMesh.Cube];
+
+    /// <summary>The generated mesh with its repeated corners joined, uploaded in its place; unchanged if it is
+    /// already indexed or too big for 16-bit indices.</summary>
+    private static Mesh Indexed(Mesh generated)
+    {
+        if (generated.Indices != null || generated.Normals == null || generated.TexCoords == null)
+        {
+            return generated;
+        }
+
+        int corners = generated.VertexCount;
+        WeldedMesh? welded = MeshWelding.Weld(new ReadOnlySpan<float>(generated.Vertices, corners * MeshWelding.PositionFloats),
+            new ReadOnlySpan<float>(generated.Normals, corners * MeshWelding.NormalFloats),
+            new ReadOnlySpan<float>(generated.TexCoords, corners * MeshWelding.TexCoordFloats));
+        if (welded is null)
+        {
+            return generated;
+        }
+
+        var mesh = new Mesh(welded.VertexCount, generated.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        welded.Positions.CopyTo(new Span<float>(mesh.Vertices, welded.Positions.Length));
+        welded.Normals.CopyTo(new Span<float>(mesh.Normals, welded.Normals.Length));
+        welded.TexCoords.CopyTo(new Span<float>(mesh.TexCoords, welded.TexCoords.Length));
+        welded.Indices.CopyTo(new Span<ushort>(mesh.Indices, welded.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        Raylib.UnloadMesh(generated);
+        return mesh;
+    }
 
     public void Dispose()
     {

@@ -14,8 +14,9 @@ namespace MatchRunner.Desktop.Rendering;
 
 /// <summary>Draws a world's 3D scene into the play area from its main camera: sky, lit meshes, sprites and particles.</summary>
 /// <remarks>
-/// Opaque meshes go first in any order (the depth test sorts them); see-through meshes, sprites and particles are
-/// queued and drawn afterwards by sorting layer, order and distance, without writing depth.
+/// Opaque meshes go first in any order (the depth test sorts them), then the sky fills what they left; see-through
+/// meshes, sprites and particles are queued and drawn afterwards by sorting layer, order and distance, without
+/// writing depth. Meshes whose box lies wholly outside the camera's view are skipped.
 /// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -50,7 +51,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         camera.aspect = area.Width / (float)area.Height;
-        DrawSky(camera, scene.Settings, area);
         Transform view = camera.Transform;
         var projection = new CameraProjection(view.Position, view.Rotation, camera.fieldOfView, camera.aspect,
             camera.nearClipPlane, camera.farClipPlane);
@@ -58,7 +58,12 @@ internal sealed class SceneRenderer : IDisposable
 
         WorldPass.Begin(projection, area);
         Vector3 eye = view.Position;
-        DrawOpaqueAndQueueTransparent(scene, eye);
+
+        // Opaque meshes replace what is under them, so blending would only read the target back for nothing.
+        Rlgl.DisableColorBlend();
+        DrawOpaqueAndQueueTransparent(scene, ViewFrustum.Of(camera), eye);
+        Rlgl.EnableColorBlend();
+        DrawSky(camera, scene.Settings, area, projection);
         QueueBillboards(scene, eye);
         DrawTransparent(projection);
         DrawDebugLines(world.Interface.Debug.WorldLines);
@@ -81,14 +86,19 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private void DrawSky(Camera camera, RenderSettings settings, PlayArea area)
+    /// <summary>The sky's gradient over the play area, behind everything the opaque meshes drew.</summary>
+    /// <remarks>Drawn after the opaque meshes at the far end of the depth range, it fills only the samples no mesh
+    /// covered: the same picture as painting it first, without painting the sky the track and the sea hide.</remarks>
+    private void DrawSky(Camera camera, RenderSettings settings, PlayArea area, in CameraProjection projection)
     {
         EngineColor top = camera.backgroundColor;
         EngineColor horizon = settings.FogEnabled ? settings.FogColor : EngineColor.Lerp(top, EngineColor.White, _look.HorizonLightening);
-        Raylib.DrawRectangleGradientV(area.Left, area.Top, area.Width, area.Height, LibraryColor.From(top), LibraryColor.From(horizon));
+        WorldPass.BeginBackdrop(area);
+        Raylib.DrawRectangleGradientV(0, 0, area.Width, area.Height, LibraryColor.From(top), LibraryColor.From(horizon));
+        WorldPass.EndBackdrop(projection);
     }
 
-    private void DrawOpaqueAndQueueTransparent(RenderScene scene, Vector3 eye)
+    private void DrawOpaqueAndQueueTransparent(RenderScene scene, in ViewFrustum view, Vector3 eye)
     {
         _transparent.Clear();
         RenderSettings settings = scene.Settings;
@@ -108,20 +118,20 @@ internal sealed class SceneRenderer : IDisposable
                 for (int p = 0; p < parts.Count; p++)
                 {
                     ModelPart part = parts[p];
-                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, eye);
+                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, view, eye);
                 }
             }
             else
             {
-                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, eye);
+                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, view, eye);
             }
         }
     }
 
     private void DrawOrQueue(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 world, EngineColor color,
-        RenderSettings settings, Vector3 eye)
+        RenderSettings settings, in ViewFrustum view, Vector3 eye)
     {
-        if (color.A <= 0f)
+        if (color.A <= 0f || !view.MayShow(world, PrimitiveBounds.HalfExtents(primitive)))
         {
             return;
         }
