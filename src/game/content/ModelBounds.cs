@@ -4,14 +4,6 @@ using MatchRunner.Engine.Rendering;
 /// <summary>The box around a composed model in its own space, from its parts' primitives.</summary>
 public static class ModelBounds
 {
-    /// <summary>Half extents of each unit primitive: cylinders and capsules are two units tall, the plane ten across and flat.</summary>
-    private static Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
-    {
-        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
-        PrimitiveMesh.Plane => new Vector3(5f, 0f, 5f),
-        _ => new Vector3(0.5f),
-    };
-
     /// <summary>The smallest and largest corner of the box holding every part of <paramref name="model"/>.</summary>
     public static (Vector3 Min, Vector3 Max) Of(Model model)
     {
@@ -19,7 +11,7 @@ public static class ModelBounds
         var max = new Vector3(float.MinValue);
         foreach (ModelPart part in model.Parts)
         {
-            Vector3 half = HalfExtents(part.mesh);
+            Vector3 half = PrimitiveBounds.HalfExtents(part.mesh);
             Matrix4x4 matrix = part.LocalMatrix;
             for (int corner = 0; corner < 8; corner++)
             {
