@@ -61,6 +61,10 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Distance from a held lane within which the swerve counts as done.</summary>
     private const float ArrivedTolerance = 0.1f;
 
+    /// <summary>Share of the lateral speed cap the smoothing actually reaches in a swerve across the track, stepped at
+    /// the physics rate.</summary>
+    private const float SwerveSpeedShare = 0.9f;
+
     /// <summary>Seconds between a finger's move and the character's first lateral step toward it, beyond the smoothing.</summary>
     private const float FollowLag = 0.05f;
 
@@ -264,9 +268,10 @@ public sealed class AutoPlayer : IInputSource
     private void ScoreHazards(Player player, Transform runner, float speed, float current, float left, float step)
     {
         SwerveXSmoothMover? mover = player.movePlayer?.swerveSmoothMove;
-        float lateralSpeed = MathF.Max(1f, mover?.maxSpeed ?? 1f);
+        float lateralSpeed = MathF.Max(1f, mover?.maxSpeed ?? 1f) * SwerveSpeedShare;
         float startLag = (mover?.smoothTime ?? 0f) + FollowLag;
-        // A body already under way toward the held lane keeps its speed toward that side: no start lag there.
+        // A body already under way toward the held lane keeps its speed toward that side: no start lag there; the
+        // other way it must stop first, which takes about as long again as starting.
         float underway = float.IsNaN(_heldLane) || !_holdStarted ? 0f : MathF.Sign(_heldLane - current);
         for (int i = 0; i < _toAvoid.Count; i++)
         {
@@ -308,9 +313,20 @@ public sealed class AutoPlayer : IInputSource
                 for (int lane = 0; lane < LaneCount; lane++)
                 {
                     float toLane = left + (step * lane) - current;
-                    float sure = underway != 0f && MathF.Sign(toLane) == underway ? quickest : slowest;
+                    float sure = slowest;
+                    float soonest = quickest;
+                    if (underway != 0f && MathF.Sign(toLane) == underway)
+                    {
+                        sure = quickest;
+                    }
+                    else if (underway != 0f)
+                    {
+                        sure = lateralSpeed * MathF.Max(0f, at - (2f * startLag));
+                        soonest = slowest;
+                    }
+
                     float a = current + Math.Clamp(toLane, -sure, sure);
-                    float b = current + Math.Clamp(toLane, -quickest, quickest);
+                    float b = current + Math.Clamp(toLane, -soonest, soonest);
                     float share = ContactShare(MathF.Min(a, b), MathF.Max(a, b), contactHalf, halfWidth, offsets, out bool certain);
                     _laneBlocked[lane] |= certain;
                     _hazardShare[lane] = MathF.Max(_hazardShare[lane], share);
