@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using MatchRunner.Engine.Core;
+using MatchRunner.Engine.Diagnostics;
 
 namespace Velto.Toolkit;
 
@@ -77,6 +78,8 @@ public abstract class SavedDataController<DataType> : Component
 
         if (loaded is not null)
         {
+            string source = storage.GetFullPersitantPath(dataPath);
+            RepairLoadedData(loaded, status is StoredRecordStatus.Loaded ? source : source + PersitantDataUtils.BackupSuffix, storage.Log);
             return loaded;
         }
 
@@ -121,6 +124,13 @@ public abstract class SavedDataController<DataType> : Component
     }
 
     protected abstract void FillInitialData(DataType initialData);
+
+    /// <summary>Brings the fields of a record just read from <paramref name="path"/> that no play leads to (a hand
+    /// edit, another tool) back into range, reporting each on <paramref name="log"/>; the rest of the record stays as
+    /// it was read. Nothing is written: the next save stores the repaired record.</summary>
+    protected virtual void RepairLoadedData(DataType loaded, string path, Log log)
+    {
+    }
 
     private void RaiseStoredPlayerDataUpdated()
     {

@@ -344,6 +344,12 @@ public sealed class OptionsParser
             return "--level must be a level number from 1";
         }
 
+        // A save holding a higher level is brought back into range when it is loaded.
+        if (options.StartLevel > SavedDataController.MaxLevelIndex + 1)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"--level must be a level number up to {SavedDataController.MaxLevelIndex + 1}");
+        }
+
         if (options.StartLevel is not null && options.RecordPath is not null)
         {
             return "--level changes the save a recording starts from: drop --record (or start the recording from a save at that level)";

@@ -44,7 +44,26 @@ public sealed class AutoPlayer : IInputSource
     private const float FingerY = 0.3f;
     private const int PassSamples = 8;
     private const float ContactReach = 0.5f;
-    private const float ResyncTolerance = 0.05f;
+
+    /// <summary>Seconds either side of the predicted moment of passing over which a moving hazard counts where it
+    /// could be: the character's timing is never exact, so a way is chosen only if it stays clear a little early or late.</summary>
+    private const float TimeMargin = 0.15f;
+
+    /// <summary>Steps from the predicted moment out to the time margin, each taken early and late.</summary>
+    private const int MarginLevels = 2;
+
+    /// <summary>Share of a hazard's penalty for a way that would meet it only at the edge of the time margin.</summary>
+    private const float TimeMarginEdgeShare = 0.3f;
+
+    /// <summary>Least lateral distance to a chosen lane that makes the move a swerve the bot holds to.</summary>
+    private const float SwerveDistance = 1f;
+
+    /// <summary>Distance from a held lane within which the swerve counts as done.</summary>
+    private const float ArrivedTolerance = 0.1f;
+
+    /// <summary>Share of the lateral speed cap the smoothing actually reaches in a swerve across the track, stepped at
+    /// the physics rate.</summary>
+    private const float SwerveSpeedShare = 0.9f;
 
     /// <summary>Seconds between a finger's move and the character's first lateral step toward it, beyond the smoothing.</summary>
     private const float FollowLag = 0.05f;
@@ -55,9 +74,15 @@ public sealed class AutoPlayer : IInputSource
     private readonly ScreenFinger _screens;
     private readonly float[] _laneScores = new float[LaneCount];
 
-    /// <summary>For each lane, one more than the index of the last hazard that marked it, negative when the way only
-    /// grazed its margin, so a hazard marks a lane once.</summary>
-    private readonly int[] _laneHit = new int[LaneCount];
+    /// <summary>For each lane, how surely its way meets the hazard being scored: its share of the hazard's penalty.</summary>
+    private readonly float[] _hazardShare = new float[LaneCount];
+
+    /// <summary>Where the hazard being scored is across the track at the moments of <see cref="MarginOffset"/>.</summary>
+    private readonly float[] _offsetX = new float[(2 * MarginLevels) + 1];
+
+    /// <summary>For each lane, whether its way meets a hazard for certain (<see cref="ContactShare"/>): a held swerve
+    /// is given up only for that.</summary>
+    private readonly bool[] _laneBlocked = new bool[LaneCount];
     private readonly List<ITrackFeature> _found = [];
     private readonly List<ITrackFeature> _toReach = [];
     private readonly List<ITrackFeature> _toAvoid = [];
@@ -66,7 +91,13 @@ public sealed class AutoPlayer : IInputSource
     private Vector2 _finger;
     private float _downFingerX;
     private float _downOffset;
-    private float _commanded;
+    private bool _dragged;
+
+    /// <summary>The lane of the swerve under way, held until reached or blocked for certain; NaN when none.</summary>
+    private float _heldLane = float.NaN;
+
+    /// <summary>Whether the finger has already moved toward <see cref="_heldLane"/>, so the body is on its way.</summary>
+    private bool _holdStarted;
 
     /// <param name="multiplyWhenOffered">Whether a won level's score goes to the multiplier gauge when the victory
     /// screen offers it, rather than being collected as it is.</param>
@@ -116,6 +147,7 @@ public sealed class AutoPlayer : IInputSource
 
     private void Release(InputFrame frame)
     {
+        _heldLane = float.NaN;
         if (_fingerDown)
         {
             _fingerDown = false;
@@ -126,29 +158,29 @@ public sealed class AutoPlayer : IInputSource
     private void Steer(InputFrame frame, Player player, SwerveXInputHandler swerve)
     {
         DesiredX = ChooseLane(player, swerve);
-        if (_fingerDown && MathF.Abs(swerve.TargetWorldX - _commanded) > ResyncTolerance)
-        {
-            // The handler moved its anchor (a limit clamped the drag): lift and press again to re-anchor on the
-            // character's actual offset.
-            Release(frame);
-            return;
-        }
-
         if (!_fingerDown)
         {
             _finger = ScreenCentre();
             _downFingerX = _finger.X;
             _downOffset = swerve.Transform.LocalPosition.X;
-            _commanded = _downOffset;
+            _dragged = false;
             _fingerDown = true;
             frame.Touches.Add(new Touch(0, _finger, Vector2.Zero, TouchPhase.Began));
             return;
         }
 
         float pixelsPerUnit = _world.Interface.Screen.Height / MathF.Max(0.001f, swerve.sensibility);
+        if (_dragged)
+        {
+            // The handler anchors the drag where the character is when the finger lands, which is a physics step or
+            // so after the bot looked, and slides the anchor when a limit clamps the drag: read the anchor back from
+            // where the last drag put the target, so the character settles on the lane chosen and not beside it.
+            _downOffset = swerve.TargetWorldX - ((_finger.X - _downFingerX) / pixelsPerUnit);
+        }
+
         Vector2 previous = _finger;
         _finger.X = _downFingerX + ((DesiredX - _downOffset) * pixelsPerUnit);
-        _commanded = DesiredX;
+        _dragged = true;
         Vector2 delta = _finger - previous;
         frame.Touches.Add(new Touch(0, _finger, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
     }
@@ -172,6 +204,8 @@ public sealed class AutoPlayer : IInputSource
             _laneScores[i] = -StayBias * MathF.Abs(left + (step * i) - current);
         }
 
+        Array.Clear(_laneBlocked);
+
         float speed = MathF.Max(1f, player.movePlayer?.curSpeed ?? 1f);
         ScoreItems(player, runner, left, step);
         ScoreHazards(player, runner, speed, current, left, step);
@@ -185,7 +219,27 @@ public sealed class AutoPlayer : IInputSource
             }
         }
 
-        return left + (step * best);
+        return Hold(left + (step * best), current, left, step);
+    }
+
+    /// <summary>Keeps to the lane of a swerve under way until it is reached or its way is blocked for certain, so the
+    /// bot does not turn back halfway across in front of a hazard; a new swerve across the track is held in turn.</summary>
+    private float Hold(float best, float current, float left, float step)
+    {
+        if (!float.IsNaN(_heldLane))
+        {
+            int held = Math.Clamp((int)MathF.Round((_heldLane - left) / step), 0, LaneCount - 1);
+            float heldX = left + (step * held);
+            if (MathF.Abs(heldX - current) > ArrivedTolerance && !_laneBlocked[held])
+            {
+                _holdStarted = true;
+                return heldX;
+            }
+        }
+
+        _heldLane = MathF.Abs(best - current) >= SwerveDistance ? best : float.NaN;
+        _holdStarted = false;
+        return best;
     }
 
     private void ScoreItems(Player player, Transform runner, float left, float step)
@@ -214,8 +268,11 @@ public sealed class AutoPlayer : IInputSource
     private void ScoreHazards(Player player, Transform runner, float speed, float current, float left, float step)
     {
         SwerveXSmoothMover? mover = player.movePlayer?.swerveSmoothMove;
-        float lateralSpeed = MathF.Max(1f, mover?.maxSpeed ?? 1f);
-        float lag = (mover?.smoothTime ?? 0f) + FollowLag;
+        float lateralSpeed = MathF.Max(1f, mover?.maxSpeed ?? 1f) * SwerveSpeedShare;
+        float startLag = (mover?.smoothTime ?? 0f) + FollowLag;
+        // A body already under way toward the held lane keeps its speed toward that side: no start lag there; the
+        // other way it must stop first, which takes about as long again as starting.
+        float underway = float.IsNaN(_heldLane) || !_holdStarted ? 0f : MathF.Sign(_heldLane - current);
         for (int i = 0; i < _toAvoid.Count; i++)
         {
             ITrackFeature hazard = _toAvoid[i];
@@ -241,37 +298,82 @@ public sealed class AutoPlayer : IInputSource
             float enter = MathF.Max(0f, near - ContactReach) / speed;
             float leave = (local.Z + depth + ContactReach) / speed;
             float startsIn = motion is null ? 0f : StartDelay(motion, runner, speed);
+            int offsets = motion is null ? 1 : _offsetX.Length;
             for (int s = 0; s < PassSamples; s++)
             {
                 float at = MathF.Max(0f, enter + ((leave - enter) * s / (PassSamples - 1)));
-                float hazardX = motion is null ? local.X : runner.InverseTransformPoint(motion.PredictPosition(MathF.Max(0f, at - startsIn))).X;
+                for (int k = 0; k < offsets; k++)
+                {
+                    _offsetX[k] = motion is null ? local.X : PredictX(motion, runner, at - startsIn + MarginOffset(k));
+                }
+
                 // The body is somewhere between where a slow start and a quick one would have taken it.
-                float slowest = lateralSpeed * MathF.Max(0f, at - lag);
+                float slowest = lateralSpeed * MathF.Max(0f, at - startLag);
                 float quickest = lateralSpeed * at;
                 for (int lane = 0; lane < LaneCount; lane++)
                 {
                     float toLane = left + (step * lane) - current;
-                    float a = current + Math.Clamp(toLane, -slowest, slowest);
-                    float b = current + Math.Clamp(toLane, -quickest, quickest);
-                    float from = MathF.Min(a, b) - hazardX;
-                    float to = MathF.Max(a, b) - hazardX;
-                    if (to > -contactHalf && from < contactHalf && _laneHit[lane] != i + 1)
+                    float sure = slowest;
+                    float soonest = quickest;
+                    if (underway != 0f && MathF.Sign(toLane) == underway)
                     {
-                        // A way that meets the hazard counts once, at full weight, even if it grazed it earlier.
-                        _laneScores[lane] += penalty * (_laneHit[lane] == -(i + 1) ? 1f - MarginShare : 1f);
-                        _laneHit[lane] = i + 1;
+                        sure = quickest;
                     }
-                    else if (to > -halfWidth && from < halfWidth && _laneHit[lane] != i + 1 && _laneHit[lane] != -(i + 1))
+                    else if (underway != 0f)
                     {
-                        _laneScores[lane] += penalty * MarginShare;
-                        _laneHit[lane] = -(i + 1);
+                        sure = lateralSpeed * MathF.Max(0f, at - (2f * startLag));
+                        soonest = slowest;
                     }
+
+                    float a = current + Math.Clamp(toLane, -sure, sure);
+                    float b = current + Math.Clamp(toLane, -soonest, soonest);
+                    float share = ContactShare(MathF.Min(a, b), MathF.Max(a, b), contactHalf, halfWidth, offsets, out bool certain);
+                    _laneBlocked[lane] |= certain;
+                    _hazardShare[lane] = MathF.Max(_hazardShare[lane], share);
                 }
+            }
+
+            // A way that meets the hazard counts once, at the weight of its closest meeting.
+            for (int lane = 0; lane < LaneCount; lane++)
+            {
+                _laneScores[lane] += penalty * _hazardShare[lane];
+            }
+
+            Array.Clear(_hazardShare);
+        }
+    }
+
+    /// <summary>How surely a body spread over <paramref name="from"/> to <paramref name="to"/> meets the hazard at
+    /// the predicted positions of <see cref="_offsetX"/>: fully when it touches it at the very moment, less the farther
+    /// in time from that moment it would, a little when it only comes within the margin beside it, and not at all
+    /// otherwise. Touching it nearer the moment than the edge of the time margin is <paramref name="certain"/>: the
+    /// character's timing is never that far off.</summary>
+    private float ContactShare(float from, float to, float contactHalf, float halfWidth, int offsets, out bool certain)
+    {
+        for (int k = 0; k < offsets; k++)
+        {
+            float x = _offsetX[k];
+            if (to > x - contactHalf && from < x + contactHalf)
+            {
+                certain = MarginLevel(k) < MarginLevels;
+                return 1f - (MarginLevel(k) * (1f - TimeMarginEdgeShare) / MarginLevels);
             }
         }
 
-        Array.Clear(_laneHit);
+        certain = false;
+        float at = _offsetX[0];
+        return to > at - halfWidth && from < at + halfWidth ? MarginShare : 0f;
     }
+
+    /// <summary>Seconds from the predicted moment for the k-th prediction: the moment itself, then pairs early and
+    /// late, each pair farther out, the last at the time margin.</summary>
+    private static float MarginOffset(int k) => (k % 2 == 1 ? -1f : 1f) * TimeMargin * MarginLevel(k) / MarginLevels;
+
+    private static int MarginLevel(int k) => (k + 1) / 2;
+
+    /// <summary>Where <paramref name="motion"/> puts its hazard across the track after <paramref name="seconds"/> more of motion.</summary>
+    private static float PredictX(ITrackMotion motion, Transform runner, float seconds) =>
+        runner.InverseTransformPoint(motion.PredictPosition(MathF.Max(0f, seconds))).X;
 
     /// <summary>Seconds until the character reaches the line that starts <paramref name="motion"/>; 0 when nothing is waited for.</summary>
     private static float StartDelay(ITrackMotion motion, Transform runner, float speed) =>

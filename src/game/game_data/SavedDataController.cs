@@ -1,3 +1,5 @@
+using System.Globalization;
+using MatchRunner.Engine.Diagnostics;
 using MatchRunner.Engine.Platform;
 using Velto.Toolkit;
 
@@ -6,6 +8,10 @@ public class SavedDataController : Velto.Toolkit.SavedDataController<SavedData>
 {
     /// <summary>Where the save lives under the persistent data folder; its backup and damaged copies sit beside it.</summary>
     public const string DefaultDataPath = "saved_data.json";
+
+    /// <summary>The highest level index a save may hold: far beyond any player's reach, and far enough below the
+    /// largest count that the level numbers shown from it (index + 2 at most) and a won level's increment stay exact.</summary>
+    public const long MaxLevelIndex = 999_999_999;
 
     /// <summary>How the log names the preferences file when progress is set aside.</summary>
     private const string PreferencesDescription = "The preferences file";
@@ -26,5 +32,26 @@ public class SavedDataController : Velto.Toolkit.SavedDataController<SavedData>
 
     protected override void FillInitialData(SavedData initialData)
     {
+    }
+
+    /// <summary>Clamps a level index out of 0 to <see cref="MaxLevelIndex"/> into that range with one warning; a
+    /// negative index would play a level numbered below 1 and one near the largest count would wrap once counted up.</summary>
+    protected override void RepairLoadedData(SavedData loaded, string path, Log log)
+    {
+        SavedDataInventory inventory = loaded.inventory;
+        if (!inventory.TryGetValue(SavedDataTUType.LEVEL_IDX, out long stored))
+        {
+            return;
+        }
+
+        long index = Math.Clamp(stored, 0, MaxLevelIndex);
+        if (index == stored)
+        {
+            return;
+        }
+
+        inventory.SetCount(SavedDataTUType.LEVEL_IDX, index);
+        log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"{path}: the level index (inventory entry {SavedDataTUCategory.PLAYER_LEVEL}) holds {stored}, outside 0 to {MaxLevelIndex}; level {index + 1} is played and the rest of the save is kept"), this);
     }
 }

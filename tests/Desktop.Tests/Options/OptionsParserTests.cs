@@ -82,6 +82,7 @@ public sealed class OptionsParserTests
     [InlineData("--level 5", "--level is a tester's option: add --dev")]
     [InlineData("--dev --level 0", "--level must be a level number from 1")]
     [InlineData("--dev --level -3", "--level must be a level number from 1")]
+    [InlineData("--dev --level 1000000001", "--level must be a level number up to 1000000000")]
     [InlineData("--dev --level five", "--level expects a whole number, got 'five'")]
     [InlineData("--dev --level", "--level needs a value")]
     [InlineData("--dev --level 4 --record a.replay", "--level changes the save a recording starts from: drop --record (or start the recording from a save at that level)")]
@@ -153,6 +154,7 @@ public sealed class OptionsParserTests
     [Theory]
     [InlineData("--dev --level 1", 1)]
     [InlineData("--dev --level 42", 42)]
+    [InlineData("--dev --level 1000000000", 1000000000)]
     [InlineData("--level 7 --dev --headless --bot --levels 2", 7)]
     [InlineData("--dev", null)]
     public void A_tester_starts_at_a_level_in_a_development_run(string commandLine, int? level)

@@ -30,9 +30,14 @@ public class SavedDataRoundTripTests
 
             SavedData read = fixture.NewRun().SavedData;
 
-            Assert.Equal(written.inventory.ToList(), read.inventory.ToList());
+            // Every count comes back as written, but a level index out of range, which the load brings into range.
+            List<KeyValuePair<SavedDataTUType, long>> expected = [.. written.inventory.Select(InRange)];
+            Assert.Equal(expected, read.inventory.ToList());
             Assert.Equal(sample.Vibration, read.vibrationEnabled);
             Assert.Equal(sample.Audio, read.audioEnabled);
         });
     }
+
+    private static KeyValuePair<SavedDataTUType, long> InRange(KeyValuePair<SavedDataTUType, long> entry) =>
+        entry.Key.Equals(SavedDataTUType.LEVEL_IDX) ? new(entry.Key, Math.Clamp(entry.Value, 0, SavedDataController.MaxLevelIndex)) : entry;
 }

@@ -11,12 +11,15 @@ public sealed class LevelCheckTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_bot_wins_every_authored_level_with_a_happy_match(int seed)
+    public void The_bot_wins_every_authored_level_with_a_happy_match_and_no_defeat(int seed)
     {
         List<LevelCheckResult> results = new LevelCheck(Content, seed).Run(1, LastLevel);
 
         Assert.Equal(LastLevel, results.Count);
         Assert.All(results, r => Assert.True(r.Passed, r.ToJson()));
+        // The check lets a level through after one defeat; the bot itself should lose none: a defeat here is the bot
+        // misjudging a hazard.
+        Assert.All(results, r => Assert.True(r.Defeats == 0, r.ToJson()));
     }
 
     [Fact]
