@@ -7,10 +7,10 @@ public partial class UICoins
 {
     /// <summary>The routine of one coin: takes the start where the winning object is at once, waits the coin's turn
     /// on game time, then launches the coin. Kept by the display and run again once its routine is over.</summary>
-    private sealed class CoinFlight(UICoins owner) : IEnumerator
+    private sealed class CoinFlight(UICoins owner) : IEnumerator, IRoutineOverListener
     {
         private Step _next;
-        private Routine? _routine;
+        private bool _free;
         private float _delay;
         private Transform? _from;
         private Vector3 _delta;
@@ -27,13 +27,13 @@ public partial class UICoins
         public object? Current { get; private set; }
 
         /// <summary>True once the routine this flight ran in has ended or was stopped: nothing resumes it any more.</summary>
-        public bool IsFree => _routine is { IsDone: true };
+        public bool IsFree => _free;
 
         /// <summary>Sets up the next coin; nothing of the last one is kept.</summary>
         public void Restart(float delay, Transform? from, Vector3 delta)
         {
             _next = Step.TakeStart;
-            _routine = null;
+            _free = false;
             Current = null;
             _delay = delay;
             _from = from;
@@ -42,8 +42,8 @@ public partial class UICoins
             _start = Vector3.Zero;
         }
 
-        /// <summary>Notes the routine the flight runs in, so it is known when nothing resumes the flight any more.</summary>
-        public void Started(Routine routine) => _routine = routine;
+        /// <summary>Nothing resumes this one any more: it is free for the next.</summary>
+        public void OnRoutineOver() => _free = true;
 
         public bool MoveNext()
         {

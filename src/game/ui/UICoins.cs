@@ -160,7 +160,7 @@ public partial class UICoins : Behaviour
         }
 
         flight.Restart(delay, from, delta);
-        flight.Started(StartCoroutine(flight));
+        RunCoroutine(flight);
     }
 
     /// <summary>Takes a coin from the pool, bends its path, places it over its start and sends it to the counter.</summary>
@@ -184,7 +184,7 @@ public partial class UICoins : Behaviour
         coin.SceneObject.SetActive(true);
         if (!_arrivals.ContainsKey(coin))
         {
-            Action arrived = () => Arrived(coin);
+            Action arrived = ArrivalOf(coin);
             _arrivals.Add(coin, arrived);
             coin.onMoveDone += arrived;
         }
@@ -221,6 +221,10 @@ public partial class UICoins : Behaviour
         key.inTangent = (float)(Random.NextDouble() * MaxEndTangent);
         curve.MoveKey(last, key);
     }
+
+    /// <summary>The arrival callback of one coin copy; made apart from <see cref="Launch"/>, whose every call would
+    /// otherwise make the captured state even when the copy already has its callback.</summary>
+    private Action ArrivalOf(UIMoveToTarget coin) => () => Arrived(coin);
 
     private void Arrived(UIMoveToTarget coin)
     {

@@ -10,10 +10,10 @@ public partial class UIMoveToTarget
 {
     /// <summary>One move as a routine: the end of this frame, the delay, then one step per frame until the duration
     /// has run out; then the arrival. Kept by its element and run again once its routine is over.</summary>
-    private sealed class MoveRun(UIMoveToTarget owner) : IEnumerator
+    private sealed class MoveRun(UIMoveToTarget owner) : IEnumerator, IRoutineOverListener
     {
         private Step _next;
-        private Routine? _routine;
+        private bool _free;
         private float _duration;
         private Vector2 _initialPos;
         private Vector2 _delta;
@@ -30,18 +30,18 @@ public partial class UIMoveToTarget
         public object? Current { get; private set; }
 
         /// <summary>True once the routine this move ran in has ended or was stopped: nothing resumes it any more.</summary>
-        public bool IsFree => _routine is { IsDone: true };
+        public bool IsFree => _free;
 
         /// <summary>Back to the start, for a new routine; not free until that routine is over.</summary>
         public void Restart()
         {
             _next = Step.EndOfFrame;
-            _routine = null;
+            _free = false;
             Current = null;
         }
 
-        /// <summary>Notes the routine the move runs in, so it is known when nothing resumes the move any more.</summary>
-        public void Started(Routine routine) => _routine = routine;
+        /// <summary>Nothing resumes this one any more: it is free for the next.</summary>
+        public void OnRoutineOver() => _free = true;
 
         public bool MoveNext()
         {

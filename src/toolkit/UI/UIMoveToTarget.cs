@@ -50,7 +50,7 @@ public partial class UIMoveToTarget : Behaviour, PooledObjectListener
     {
         MoveRun run = FreeRun();
         run.Restart();
-        run.Started(StartCoroutine(run));
+        RunCoroutine(run);
     }
 
     /// <summary>A new move routine, for a caller that runs it itself: the end of this frame, the delay, then one step
