@@ -11,6 +11,7 @@ public partial class UICoins
     {
         private Step _next;
         private bool _free;
+        private WaitForSeconds? _wait;
         private float _delay;
         private Transform? _from;
         private Vector3 _delta;
@@ -55,7 +56,9 @@ public partial class UICoins
                     _from = null;
                     if (_delay > 0f)
                     {
-                        Current = new WaitForSeconds(_delay);
+                        _wait ??= new WaitForSeconds(_delay);
+                        _wait.Seconds = _delay;
+                        Current = _wait;
                         _next = Step.Launch;
                         return true;
                     }

@@ -93,6 +93,27 @@ public class ReusedRoutineTests
     }
 
     [Fact]
+    public void A_kept_wait_changed_after_it_was_yielded_leaves_the_begun_wait_as_it_began()
+    {
+        var world = new World();
+        Host host = world.CreateObject("host").AddComponent<Host>();
+        var wait = new WaitForSeconds(0.5f);
+        var body = new Body(wait, 1);
+        host.RunCoroutine(body);
+
+        wait.Seconds = 0.05f;
+        world.Step(0.1f);
+        world.Step(0.1f);
+        Assert.Equal(0, body.Steps);
+        for (int i = 0; i < 4; i++)
+        {
+            world.Step(0.1f);
+        }
+
+        Assert.Equal(1, body.Steps);
+    }
+
+    [Fact]
     public void A_body_started_on_an_inactive_object_is_over_at_once_and_never_runs()
     {
         var world = new World();
