@@ -83,7 +83,7 @@ public static class PersitantDataUtils
         string fullPath = GetFullPersitantPath(storage, subPath);
         string backupPath = fullPath + BackupSuffix;
         bool backedUp = false;
-        switch (ReadRecord(storage, fullPath, out T? _))
+        switch (PreviousFileStatus<T>(storage, fullPath))
         {
             case StoredRecordStatus.Unreadable:
                 storage.Log.Error("Saved data not written: " + fullPath + " exists but cannot be read, so it is kept as it is", storage);
@@ -102,6 +102,7 @@ public static class PersitantDataUtils
         FileResult write = storage.Files.WriteText(fullPath, text);
         if (write.Succeeded)
         {
+            storage.RememberRecord(fullPath, text);
             return true;
         }
 
@@ -140,12 +141,26 @@ public static class PersitantDataUtils
         return SetAsideFile(storage, fullPath, what) & SetAsideFile(storage, fullPath + BackupSuffix, what);
     }
 
+    /// <summary>Whether the file a save replaces still is a record: read, and parsed unless it holds exactly what this
+    /// storage last wrote there or read from it as a record.</summary>
+    private static StoredRecordStatus PreviousFileStatus<T>(PersistentStorage storage, string path)
+        where T : class
+    {
+        FileReadResult read = storage.Files.ReadText(path);
+        return read.Status == FileReadStatus.Found && storage.IsKnownRecord(path, read.Text)
+            ? StoredRecordStatus.Loaded
+            : ParseRecord(storage, read, path, out T? _);
+    }
+
     /// <summary>Reads and parses one file; a file that is not a record of ours is kept aside as damaged.</summary>
     private static StoredRecordStatus ReadRecord<T>(PersistentStorage storage, string path, out T? obj)
+        where T : class => ParseRecord(storage, storage.Files.ReadText(path), path, out obj);
+
+    /// <summary>Parses what was read from one file; a file that is not a record of ours is kept aside as damaged.</summary>
+    private static StoredRecordStatus ParseRecord<T>(PersistentStorage storage, FileReadResult read, string path, out T? obj)
         where T : class
     {
         obj = null;
-        FileReadResult read = storage.Files.ReadText(path);
         string problem;
         switch (read.Status)
         {
@@ -161,6 +176,7 @@ public static class PersitantDataUtils
                 try
                 {
                     obj = JsonRecordSerializer.FromJson<T>(read.Text, RecordReadMode.Stored);
+                    storage.RememberRecord(path, read.Text);
                     return StoredRecordStatus.Loaded;
                 }
                 catch (Exception exception)

@@ -2,6 +2,9 @@ namespace MatchRunner.Engine.Animation;
 
 public sealed partial class Animator
 {
+    /// <summary>How the warnings name the transitions tried from every state.</summary>
+    private const string AnyStateName = "any state";
+
     /// <summary>Rebuilds the lookups and resolved states when the controller is first used or replaced.</summary>
     private void EnsureCompiled()
     {
@@ -28,6 +31,8 @@ public sealed partial class Animator
         }
 
         List<AnimatorParameter> parameters = design.Parameters;
+        _indexByName.EnsureCapacity(parameters.Count);
+        _indexByHash.EnsureCapacity(parameters.Count);
         _values = new double[parameters.Count];
         for (int i = 0; i < parameters.Count; i++)
         {
@@ -42,24 +47,18 @@ public sealed partial class Animator
             _indexByHash.TryAdd(p.NameHash, i);
         }
 
-        var stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (int i = 0; i < design.States.Count; i++)
-        {
-            stateIndex.TryAdd(design.States[i].Name, i);
-        }
-
         _states = new AnimatorRuntimeState[design.States.Count];
         for (int i = 0; i < _states.Length; i++)
         {
             AnimatorState state = design.States[i];
-            _states[i] = new AnimatorRuntimeState(state, CompileAll(design, state.Name, state.Transitions, stateIndex));
+            _states[i] = new AnimatorRuntimeState(state, CompileAll(design, state.Name, state.Transitions));
         }
 
-        _anyState = CompileAll(design, "any state", design.AnyStateTransitions, stateIndex);
+        _anyState = CompileAll(design, AnyStateName, design.AnyStateTransitions);
         _defaultState = _states.Length == 0 ? -1 : 0;
         if (design.DefaultState is { } defaultName && _states.Length > 0)
         {
-            if (stateIndex.TryGetValue(defaultName, out int found))
+            if (StateIndex(design, defaultName) is int found and >= 0)
             {
                 _defaultState = found;
             }
@@ -70,31 +69,52 @@ public sealed partial class Animator
         }
     }
 
-    private CompiledTransition[] CompileAll(AnimatorController design, string from, List<AnimatorTransition> transitions, Dictionary<string, int> stateIndex)
+    /// <summary>Index of the first state named <paramref name="name"/>, or -1: a design has a handful of states, and
+    /// a search through them makes no lookup table for every animator that compiles it.</summary>
+    private static int StateIndex(AnimatorController design, string name)
+    {
+        List<AnimatorState> states = design.States;
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (string.Equals(states[i].Name, name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Where a problem of a transition lies, for its warning; made only when there is one to log.</summary>
+    private static string Where(AnimatorController design, string from, AnimatorTransition transition) =>
+        $"animator controller '{design.Name}', transition {from} -> {transition.DestinationState}";
+
+    private CompiledTransition[] CompileAll(AnimatorController design, string from, List<AnimatorTransition> transitions)
     {
         var compiled = new CompiledTransition[transitions.Count];
         for (int i = 0; i < compiled.Length; i++)
         {
-            compiled[i] = Compile(design, from, transitions[i], stateIndex);
+            compiled[i] = Compile(design, from, transitions[i]);
         }
 
         return compiled;
     }
 
     /// <summary>Resolves one transition; problems are logged and make it, or its condition, never pass.</summary>
-    private CompiledTransition Compile(AnimatorController design, string from, AnimatorTransition transition, Dictionary<string, int> stateIndex)
+    private CompiledTransition Compile(AnimatorController design, string from, AnimatorTransition transition)
     {
-        string where = $"animator controller '{design.Name}', transition {from} -> {transition.DestinationState}";
         bool valid = true;
-        if (!stateIndex.TryGetValue(transition.DestinationState, out int destination))
+        int destination = StateIndex(design, transition.DestinationState);
+        if (destination < 0)
         {
-            WorldLog?.Warning($"{where}: the destination state does not exist; the transition is never taken");
+            destination = 0;
+            WorldLog?.Warning($"{Where(design, from, transition)}: the destination state does not exist; the transition is never taken");
             valid = false;
         }
 
         if (transition.Conditions.Count == 0 && !transition.HasExitTime)
         {
-            WorldLog?.Warning($"{where}: no condition and no exit time; the transition is never taken");
+            WorldLog?.Warning($"{Where(design, from, transition)}: no condition and no exit time; the transition is never taken");
             valid = false;
         }
 
@@ -105,11 +125,11 @@ public sealed partial class Animator
             int parameter = _indexByName.TryGetValue(condition.Parameter, out int index) ? index : -1;
             if (parameter < 0)
             {
-                WorldLog?.Warning($"{where}: condition on undeclared parameter '{condition.Parameter}' never holds");
+                WorldLog?.Warning($"{Where(design, from, transition)}: condition on undeclared parameter '{condition.Parameter}' never holds");
             }
             else if (!Suits(design.Parameters[parameter].Type, condition.Mode))
             {
-                WorldLog?.Warning($"{where}: condition {condition.Mode} does not apply to {design.Parameters[parameter].Type} parameter '{condition.Parameter}' and never holds");
+                WorldLog?.Warning($"{Where(design, from, transition)}: condition {condition.Mode} does not apply to {design.Parameters[parameter].Type} parameter '{condition.Parameter}' and never holds");
                 parameter = -1;
             }
 

@@ -36,9 +36,10 @@ internal sealed class BoundClip
     /// <summary>Resolves every curve of <paramref name="clip"/> below <paramref name="root"/>; problems go to <paramref name="log"/>.</summary>
     public static BoundClip Bind(AnimationClip clip, Transform root, Log? log)
     {
-        var transforms = new List<BoundTransform>();
-        var properties = new List<PropertyTarget>();
-        var animatables = new List<IAnimatable>();
+        ClipBindingScratch scratch = ClipBindingScratch.For(root.SceneObject.World);
+        List<BoundTransform> transforms = scratch.Transforms;
+        List<PropertyTarget> properties = scratch.Properties;
+        List<IAnimatable> animatables = scratch.Animatables;
         foreach (ClipCurve curve in clip.Curves)
         {
             Transform? target = curve.Path.Length == 0 ? root : root.Find(curve.Path);
@@ -82,9 +83,11 @@ internal sealed class BoundClip
             }
         }
 
-        var receivers = new List<IAnimationEventReceiver>();
+        List<IAnimationEventReceiver> receivers = scratch.Receivers;
         root.SceneObject.GetComponents(receivers);
-        return new BoundClip(clip, [.. transforms], [.. properties], [.. receivers]);
+        var bound = new BoundClip(clip, [.. transforms], [.. properties], [.. receivers]);
+        scratch.Clear();
+        return bound;
     }
 
     /// <summary>The entry already made for <paramref name="target"/>, if any; a loop rather than a predicate, which
@@ -177,5 +180,5 @@ internal sealed class BoundClip
         }
     }
 
-    private readonly record struct PropertyTarget(IAnimatable Target, int Id, AnimationCurve Curve);
+    internal readonly record struct PropertyTarget(IAnimatable Target, int Id, AnimationCurve Curve);
 }

@@ -58,6 +58,16 @@ public abstract class Behaviour : Component
         return World.Routines.Start(this, routine);
     }
 
+    /// <summary>Starts a routine as <see cref="StartCoroutine"/> does, for a caller that needs no handle to it.</summary>
+    /// <remarks>The world runs it in the bookkeeping of an earlier such routine that is over, so starting one
+    /// allocates nothing; a body that is to run again can learn when it is free through
+    /// <see cref="IRoutineOverListener"/>. Without a handle it is stopped only with its object or behaviour.</remarks>
+    public void RunCoroutine(IEnumerator routine)
+    {
+        using CurrentWorldScope scope = World.MakeCurrent();
+        World.Routines.StartReusable(this, routine);
+    }
+
     /// <summary>Stops one routine of this behaviour; a finished or foreign routine is ignored.</summary>
     public void StopCoroutine(Routine? routine)
     {

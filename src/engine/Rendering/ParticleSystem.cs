@@ -6,8 +6,9 @@ namespace MatchRunner.Engine.Rendering;
 
 /// <summary>Emits and moves particles on the CPU; the window draws <see cref="Particles"/> as camera-facing squares.</summary>
 /// <remarks>
-/// The particle buffer is allocated once, at <see cref="maxParticles"/>, when the system wakes; emitting and
-/// simulating never allocate. Dead particles are removed by moving the last one into their place.
+/// The particle buffer is taken once, at <see cref="maxParticles"/>, when the system wakes; emitting and
+/// simulating never allocate. A destroyed system hands its buffer to the world's pool, where the next system of the
+/// same size finds it instead of making its own. Dead particles are removed by moving the last one into their place.
 /// A cycle lasts <see cref="duration"/> seconds: a looping system starts the next one, a one-shot system stops
 /// emitting and stops playing once its last particle has died. Deactivating the object clears the particles.
 /// </remarks>
@@ -221,14 +222,23 @@ public sealed class ParticleSystem : Behaviour, ISceneSlot
         Stop(clear: true);
     }
 
+    protected override void OnDestroy()
+    {
+        _count = 0;
+        ParticleBufferPool.Of(World).Return(_particles);
+        _particles = [];
+    }
+
     private void EnsureBuffer()
     {
         int capacity = Math.Max(0, maxParticles);
         if (_particles.Length != capacity)
         {
-            var resized = new Particle[capacity];
+            ParticleBufferPool pool = ParticleBufferPool.Of(World);
+            Particle[] resized = pool.Rent(capacity);
             _count = Math.Min(_count, capacity);
             _particles.AsSpan(0, _count).CopyTo(resized);
+            pool.Return(_particles);
             _particles = resized;
         }
 

@@ -3,6 +3,10 @@ namespace MatchRunner.Engine.Storage;
 /// <summary>The machine's real file system.</summary>
 public sealed class PhysicalFileSystem : IFileSystem
 {
+    /// <summary>Buffer size that gives a file stream no buffer of its own: every writer here is handed whole records
+    /// (a save, a log line, a replay line) and then closed, so a buffer per open file would only be garbage.</summary>
+    private const int Unbuffered = 0;
+
     public bool FileExists(string path) => File.Exists(path);
 
     public bool DirectoryExists(string path) => Directory.Exists(path);
@@ -33,10 +37,10 @@ public sealed class PhysicalFileSystem : IFileSystem
     public void DeleteFile(string path) => File.Delete(path);
 
     public IFileWriter CreateFile(string path) =>
-        new StreamFileWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+        new StreamFileWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, Unbuffered));
 
     public IFileWriter AppendToFile(string path) =>
-        new StreamFileWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+        new StreamFileWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, Unbuffered));
 
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite) =>
         File.Move(sourcePath, destinationPath, overwrite);

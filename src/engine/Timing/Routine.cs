@@ -19,15 +19,22 @@ public sealed class Routine
     /// <summary>The enumerators waiting for the nested ones above them to end, innermost on top.</summary>
     private Stack<IEnumerator>? _outer;
 
-    internal Routine(RoutineScheduler scheduler, Behaviour owner, IEnumerator body)
+    /// <summary>The body, when it wants to hear that the routine is over.</summary>
+    private IRoutineOverListener? _overListener;
+
+    internal Routine(RoutineScheduler scheduler, Behaviour owner, IEnumerator body, bool reusable)
     {
         _scheduler = scheduler;
+        Reusable = reusable;
         Owner = owner;
-        _running = body;
+        Begin(owner, body);
     }
 
     /// <summary>The behaviour that started the routine.</summary>
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
+
+    /// <summary>Started without handing out a handle, so the scheduler may run another body in it once it is over.</summary>
+    internal bool Reusable { get; }
 
     /// <summary>True once the routine has ended, been stopped or thrown.</summary>
     public bool IsDone { get; private set; }
@@ -45,11 +52,39 @@ public sealed class Routine
     /// <summary>Ends the routine; it is never resumed again.</summary>
     public void Stop()
     {
+        bool wasRunning = !IsDone;
         IsDone = true;
         _running = null;
         _outer?.Clear();
         WaitCondition = null;
         WaitRoutine = null;
+        if (wasRunning && _overListener is { } listener)
+        {
+            _overListener = null;
+            listener.OnRoutineOver();
+        }
+    }
+
+    /// <summary>Sets the routine up to run <paramref name="body"/> from its start, as a new routine would.</summary>
+    internal void Begin(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _running = body;
+        _overListener = body as IRoutineOverListener;
+        _outer?.Clear();
+        IsDone = false;
+        Wait = WaitKind.NextFrame;
+        WaitUntilTime = 0d;
+        WaitFrame = 0;
+        WaitCondition = null;
+        WaitRoutine = null;
+    }
+
+    /// <summary>Lets go of the last body, so a routine kept for reuse holds on to no enumerator.</summary>
+    internal void Release()
+    {
+        _running = null;
+        _overListener = null;
     }
 
     /// <summary>Runs the routine until it next waits or ends.</summary>

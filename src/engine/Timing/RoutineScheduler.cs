@@ -9,6 +9,9 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> _routines = [];
 
+    /// <summary>Routines started without a handle that are over, kept to run the next such body.</summary>
+    private readonly Stack<Routine> _spare = [];
+
     internal RoutineScheduler(Time time, Log log)
     {
         Time = time;
@@ -39,17 +42,29 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(this, owner, body);
-        if (!owner.SceneObject.ActiveInHierarchy || !owner.IsAlive)
+        var routine = new Routine(this, owner, body, reusable: false);
+        TryStart(routine);
+        return routine;
+    }
+
+    /// <summary>Starts a routine no caller keeps a handle to, so its bookkeeping can run another body once it is over.</summary>
+    internal void StartReusable(Behaviour owner, IEnumerator body)
+    {
+        Routine routine;
+        if (_spare.TryPop(out Routine? spare))
         {
-            Log.Warning($"routine not started: '{owner.Name}' is inactive or destroyed", owner);
-            routine.Stop();
-            return routine;
+            routine = spare;
+            routine.Begin(owner, body);
+        }
+        else
+        {
+            routine = new Routine(this, owner, body, reusable: true);
         }
 
-        _routines.Add(routine);
-        routine.Resume();
-        return routine;
+        if (!TryStart(routine))
+        {
+            Keep(routine);
+        }
     }
 
     internal void StopAll(Behaviour owner)
@@ -108,8 +123,47 @@ public sealed class RoutineScheduler
 
     internal void ResumeAtEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
 
-    /// <summary>Forgets finished routines.</summary>
-    internal void Compact() => _routines.RemoveAll(static r => r.IsDone);
+    /// <summary>Forgets finished routines, keeping those started without a handle for the next such body.</summary>
+    internal void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (!r.IsDone)
+            {
+                _routines[kept++] = r;
+            }
+            else if (r.Reusable)
+            {
+                Keep(r);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    /// <summary>Runs the routine up to its first wait; false, with the routine stopped, when its owner cannot run one.</summary>
+    private bool TryStart(Routine routine)
+    {
+        Behaviour owner = routine.Owner;
+        if (!owner.SceneObject.ActiveInHierarchy || !owner.IsAlive)
+        {
+            Log.Warning($"routine not started: '{owner.Name}' is inactive or destroyed", owner);
+            routine.Stop();
+            return false;
+        }
+
+        _routines.Add(routine);
+        routine.Resume();
+        return true;
+    }
+
+    private void Keep(Routine routine)
+    {
+        routine.Release();
+        _spare.Push(routine);
+    }
 
     private void ResumeKind(WaitKind kind)
     {

@@ -4,9 +4,11 @@ namespace MatchRunner.Engine.Timing;
 public abstract class YieldInstruction;
 
 /// <summary>Resumes the routine after this many scaled seconds.</summary>
+/// <remarks>The wait is read when it is yielded, so a routine that waits again and again may keep one and change its
+/// <see cref="Seconds"/> before each yield; a wait already begun keeps the time it began with.</remarks>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Resumes the routine after this many real seconds, whatever the time scale.</summary>

@@ -12,9 +12,10 @@ using Velto.Toolkit.UI;
 /// <remarks>
 /// The counter follows the stored currency on its own; the flying coins only show where a gain came from. Coins of
 /// wins close together queue one after another on game time, so they stop while the game is paused. Offsets and
-/// path bends come from a generator seeded from the world, so a run plays the same coins every time.
+/// path bends come from a generator seeded from the world, so a run plays the same coins every time. A win sends
+/// many coins and every level has wins, so the routines of past coins are kept and run the next ones.
 /// </remarks>
-public class UICoins : Behaviour
+public partial class UICoins : Behaviour
 {
     /// <summary>Stream of the world's seed the coins' offsets and bends are drawn from.</summary>
     public const string RandomStream = "ui.coins";
@@ -61,6 +62,9 @@ public class UICoins : Behaviour
     /// <summary>Coins started and not yet arrived: a coin is moved by two routines, and only its first arrival counts.</summary>
     private readonly HashSet<UIMoveToTarget> _inFlight = [];
 
+    /// <summary>Coin routines started so far; one whose routine is over runs the next coin.</summary>
+    private readonly List<CoinFlight> _flights = [];
+
     private bool _warnedMissing;
 
     /// <summary>The generator of offsets and bends, made from the world's seed when first needed.</summary>
@@ -106,7 +110,7 @@ public class UICoins : Behaviour
         {
             float now = Time.ScaledTime;
             float delay = now < nextPoppingCoinMinTime ? nextPoppingCoinMinTime - now : 0f;
-            StartCoroutine(PopCoin(delay, from, offset));
+            StartFlight(delay, from, offset);
             offset = new Vector3(Spread(maxPoppingCoinGroupDelta.X), Spread(maxPoppingCoinGroupDelta.Y), Spread(maxPoppingCoinGroupDelta.Z));
             nextPoppingCoinMinTime = now + delay + dt;
         }
@@ -120,37 +124,9 @@ public class UICoins : Behaviour
     /// </remarks>
     public IEnumerator PopCoin(float delay, Transform? from, Vector3 delta)
     {
-        bool hasStart = from is { IsAlive: true };
-        Vector3 start = hasStart ? from!.Position : Vector3.Zero;
-        if (delay > 0f)
-        {
-            yield return new WaitForSeconds(delay);
-        }
-
-        if (poppingCurrencyPrefab is null || poppingCont is null || currencyTargetPos is null)
-        {
-            WarnMissing();
-            yield break;
-        }
-
-        UIMoveToTarget coin = PoolsManager.InstantiatePrefab(poppingCurrencyPrefab, poppingCont, LastPositionOfNextCoin(poppingCurrencyPrefab), Quaternion.Identity, false);
-        BendPath(coin.xCurve);
-        if (hasStart && coin.Transform is RectTransform rect)
-        {
-            UIUtils.AlignToWorldPosition(start + delta, rect);
-        }
-
-        coin.target = currencyTargetPos;
-        _inFlight.Add(coin);
-        coin.SceneObject.SetActive(true);
-        if (!_arrivals.ContainsKey(coin))
-        {
-            Action arrived = () => Arrived(coin);
-            _arrivals.Add(coin, arrived);
-            coin.onMoveDone += arrived;
-        }
-
-        coin.StartMove();
+        var flight = new CoinFlight(this);
+        flight.Restart(delay, from, delta);
+        return flight;
     }
 
     protected override void OnDestroy()
@@ -162,6 +138,58 @@ public class UICoins : Behaviour
 
         _arrivals.Clear();
         _inFlight.Clear();
+    }
+
+    /// <summary>Starts one coin's routine on a kept flight whose routine is over, or on a new one.</summary>
+    private void StartFlight(float delay, Transform? from, Vector3 delta)
+    {
+        CoinFlight? flight = null;
+        foreach (CoinFlight kept in _flights)
+        {
+            if (kept.IsFree)
+            {
+                flight = kept;
+                break;
+            }
+        }
+
+        if (flight is null)
+        {
+            flight = new CoinFlight(this);
+            _flights.Add(flight);
+        }
+
+        flight.Restart(delay, from, delta);
+        RunCoroutine(flight);
+    }
+
+    /// <summary>Takes a coin from the pool, bends its path, places it over its start and sends it to the counter.</summary>
+    private void Launch(bool hasStart, Vector3 start)
+    {
+        if (poppingCurrencyPrefab is null || poppingCont is null || currencyTargetPos is null)
+        {
+            WarnMissing();
+            return;
+        }
+
+        UIMoveToTarget coin = PoolsManager.InstantiatePrefab(poppingCurrencyPrefab, poppingCont, LastPositionOfNextCoin(poppingCurrencyPrefab), Quaternion.Identity, false);
+        BendPath(coin.xCurve);
+        if (hasStart && coin.Transform is RectTransform rect)
+        {
+            UIUtils.AlignToWorldPosition(start, rect);
+        }
+
+        coin.target = currencyTargetPos;
+        _inFlight.Add(coin);
+        coin.SceneObject.SetActive(true);
+        if (!_arrivals.ContainsKey(coin))
+        {
+            Action arrived = ArrivalOf(coin);
+            _arrivals.Add(coin, arrived);
+            coin.onMoveDone += arrived;
+        }
+
+        coin.StartMove();
     }
 
     /// <summary>Where the copy the pool hands out next was left (where it last arrived), or the template's own place
@@ -193,6 +221,10 @@ public class UICoins : Behaviour
         key.inTangent = (float)(Random.NextDouble() * MaxEndTangent);
         curve.MoveKey(last, key);
     }
+
+    /// <summary>The arrival callback of one coin copy; made apart from <see cref="Launch"/>, whose every call would
+    /// otherwise make the captured state even when the copy already has its callback.</summary>
+    private Action ArrivalOf(UIMoveToTarget coin) => () => Arrived(coin);
 
     private void Arrived(UIMoveToTarget coin)
     {

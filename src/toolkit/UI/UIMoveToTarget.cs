@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
@@ -13,8 +12,10 @@ namespace Velto.Toolkit.UI;
 /// <remarks>
 /// Each start runs its own routine; only deactivating or destroying the element stops them. The target's local
 /// position and the element's anchored position are taken to share one space (siblings under one parent, say).
+/// A pooled element flies again and again, so the moves it starts are kept and run again once their routine has
+/// ended or been stopped.
 /// </remarks>
-public class UIMoveToTarget : Behaviour, PooledObjectListener
+public partial class UIMoveToTarget : Behaviour, PooledObjectListener
 {
     public RectTransform? target;
 
@@ -37,6 +38,7 @@ public class UIMoveToTarget : Behaviour, PooledObjectListener
     [SerializeField]
     private RectTransform? rectTransform;
 
+    private readonly List<MoveRun> _runs = [];
     private WaitForSeconds? _delayWait;
     private bool _warnedNoTarget;
 
@@ -44,39 +46,16 @@ public class UIMoveToTarget : Behaviour, PooledObjectListener
     public event Action? onMoveDone;
 
     /// <summary>Starts one more move routine.</summary>
-    public void StartMove() => StartCoroutine(MoveAnim());
-
-    /// <summary>The move: the end of this frame, the delay, then one step per frame until the duration has run out.</summary>
-    public IEnumerator MoveAnim()
+    public void StartMove()
     {
-        yield return WaitForEndOfFrame.Instance;
-        yield return DelayWait();
-        rectTransform ??= Transform as RectTransform;
-        if (target is null || rectTransform is null)
-        {
-            WarnNoTarget();
-        }
-        else
-        {
-            float duration = animDuration;
-            Vector2 initialPos = rectTransform.AnchoredPosition;
-            Vector3 goal = target.LocalPosition;
-            Vector2 delta = new Vector2(goal.X, goal.Y) - initialPos;
-            while (duration > 0f)
-            {
-                duration -= Time.DeltaTime;
-                float t = 1f - (duration / animDuration);
-                rectTransform.AnchoredPosition = new Vector2(initialPos.X + (xCurve.Evaluate(t) * delta.X), initialPos.Y + (yCurve.Evaluate(t) * delta.Y));
-                yield return WaitForEndOfFrame.Instance;
-            }
-        }
-
-        onMoveDone?.Invoke();
-        if (destroyOnEnd)
-        {
-            PoolsManager.ReleaseObject(SceneObject);
-        }
+        MoveRun run = FreeRun();
+        run.Restart();
+        RunCoroutine(run);
     }
+
+    /// <summary>A new move routine, for a caller that runs it itself: the end of this frame, the delay, then one step
+    /// per frame until the duration has run out.</summary>
+    public IEnumerator MoveAnim() => new MoveRun(this);
 
     public void OnRelease()
     {
@@ -95,6 +74,22 @@ public class UIMoveToTarget : Behaviour, PooledObjectListener
         {
             StartMove();
         }
+    }
+
+    /// <summary>A kept move whose routine is over, or a new one.</summary>
+    private MoveRun FreeRun()
+    {
+        foreach (MoveRun run in _runs)
+        {
+            if (run.IsFree)
+            {
+                return run;
+            }
+        }
+
+        var added = new MoveRun(this);
+        _runs.Add(added);
+        return added;
     }
 
     /// <summary>The delay's wait, made again only when the delay changes, so repeated flights reuse it.</summary>

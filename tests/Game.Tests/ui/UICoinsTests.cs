@@ -177,6 +177,25 @@ public sealed class UICoinsTests
         Assert.Equal(arrivedAt, coin.Transform.LocalPosition);
     }
 
+    /// <remarks>The next coin runs on the routine of an earlier one; it must not fly from the earlier coin's start.</remarks>
+    [Fact]
+    public void A_coin_whose_origin_is_gone_flies_from_where_its_copy_last_was_not_from_an_earlier_start()
+    {
+        var hud = new Hud();
+        hud.Currencies.WinCurrency(1, hud.Fixture.WorldPoint(10f));
+        hud.Fixture.Frames(120);
+        Vector3 arrivedAt = hud.Coins.currencyTargetPos!.LocalPosition;
+        Transform gone = hud.Fixture.WorldPoint(12f);
+        hud.Fixture.World.DestroyImmediate(gone.SceneObject);
+
+        hud.Currencies.WinCurrency(1, gone);
+
+        UIMoveToTarget coin = Assert.Single(hud.Flying());
+        Assert.Equal(arrivedAt, coin.Transform.LocalPosition);
+        hud.Fixture.Frames(120);
+        Assert.Equal(2, hud.Fixture.Plays(ArrivalSound));
+    }
+
     [Fact]
     public void A_win_of_nothing_sends_no_coin_but_still_sounds()
     {

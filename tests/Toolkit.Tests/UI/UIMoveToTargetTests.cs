@@ -115,6 +115,38 @@ public sealed class UIMoveToTargetTests
         }
     }
 
+    /// <remarks>The element runs its next moves on the routines of its earlier ones; a move cut off half way must not
+    /// go on from where it stopped.</remarks>
+    [Fact]
+    public void A_move_cut_off_by_deactivation_leaves_nothing_to_the_next_move_of_the_element()
+    {
+        var f = new Flight();
+        SceneObject coin = f.Pools.World.CreateObject("Coin", RectTransform.Factory, f.Panel);
+        var rect = (RectTransform)coin.Transform;
+        UIMoveToTarget move = Flight.Setup(coin, false);
+        move.target = f.Target;
+        for (int i = 0; i < 10; i++)
+        {
+            f.Pools.Frame();
+        }
+
+        coin.SetActive(false);
+        f.Pools.Frame();
+        Vector2 otherGoal = new(-120f, 80f);
+        var other = (RectTransform)f.Pools.World.CreateObject("Other", RectTransform.Factory, f.Panel).Transform;
+        other.AnchoredPosition = otherGoal;
+        rect.AnchoredPosition = new Vector2(40f, 40f);
+        move.target = other;
+        move.animDuration = 0.25f;
+
+        coin.SetActive(true);
+        (int steps, int arrivals) = f.Fly(move, rect);
+
+        Assert.InRange(steps, 14, 15);
+        Assert.Equal(1, arrivals);
+        Assert.Equal(otherGoal, rect.AnchoredPosition);
+    }
+
     [Fact]
     public void An_element_enabled_and_told_to_start_in_one_frame_runs_two_moves_in_step()
     {
