@@ -8,7 +8,9 @@ namespace MatchRunner.Bench;
 /// <remarks>
 /// The in-process figures run the shipped game with the autoplayer at a fixed 1/60 s step; the headless speed and the
 /// window figures start the desktop program built beside the benchmarks, the window ones under the display this
-/// process has ("needs a display" without one). Progress goes to the error stream, the table to the output.
+/// process has ("needs a display" without one). The start-up figures (headless speed and first frame) are measured
+/// on the build players get as well, which the bench makes into a temporary folder with the release script; their
+/// goals are held against that build. Progress goes to the error stream, the table to the output.
 /// Timings are wall-clock and noisy on a shared machine: figures to read, never assertions.
 /// </remarks>
 internal static class BenchTable
@@ -35,17 +37,35 @@ internal static class BenchTable
         progress.WriteLine($"a {SessionFigures.SessionMinutes:0}-minute session...");
         rows.AddRange(SessionRows(BenchGame.WithDataFolder(folder => SessionFigures.Measure(content, folder))));
 
-        progress.WriteLine("headless runs from the first level...");
-        rows.AddRange(HeadlessRows(HeadlessSpeedFigures.Measure()));
+        string releaseFolder = Path.Join(Path.GetTempPath(), "mr-bench-release-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string platform = ReleaseBuild.ThisPlatform;
+            progress.WriteLine($"making the release build for {platform}...");
+            (DesktopBuild? release, string? releaseFailure) = ReleaseBuild.Make(ReleaseBuild.FindRepository(), releaseFolder, platform);
+            string releaseName = ReleaseName(platform);
 
-        progress.WriteLine("renderer against a bare loop...");
-        rows.Add(RenderRow(RenderFigures.Measure()));
+            progress.WriteLine("headless runs from the first level...");
+            rows.AddRange(HeadlessRows(HeadlessSpeedFigures.Measure(DesktopBuild.Plain),
+                release is null ? (0, 0, releaseFailure) : HeadlessSpeedFigures.Measure(release), releaseName));
 
-        progress.WriteLine("the densest track piece in the window...");
-        rows.AddRange(SectionRows(SectionFrameFigures.Measure(content)));
+            progress.WriteLine("renderer against a bare loop...");
+            rows.Add(RenderRow(RenderFigures.Measure()));
 
-        progress.WriteLine("first frames...");
-        rows.Add(FirstFrameRow(FirstFrameFigures.Measure()));
+            progress.WriteLine("the densest track piece in the window...");
+            rows.AddRange(SectionRows(SectionFrameFigures.Measure(content)));
+
+            progress.WriteLine("first frames...");
+            rows.AddRange(FirstFrameRows(FirstFrameFigures.Measure(DesktopBuild.Plain),
+                release is null ? (0, 0, releaseFailure) : FirstFrameFigures.Measure(release), releaseName));
+        }
+        finally
+        {
+            if (Directory.Exists(releaseFolder))
+            {
+                Directory.Delete(releaseFolder, recursive: true);
+            }
+        }
 
         FigureTable.Write(output, rows);
         output.WriteLine(Format($"(measured in one run of {total.Elapsed.TotalSeconds:0} s; 16.7 ms is one frame at 60 Hz)"));
@@ -102,17 +122,28 @@ internal static class BenchTable
             "<= 100 %", changes.Window.Count > 0 && changes.Window.WorstMs <= FrameBudget.Milliseconds);
     }
 
-    private static IEnumerable<FigureRow> HeadlessRows((double First, double Warmed, string? Failure) speed)
+    /// <summary>How the rows name the build players get, made for <paramref name="platform"/>.</summary>
+    internal static string ReleaseName(string platform) => $"release build players get ({platform}, self-contained, ready-to-run)";
+
+    /// <summary>The headless speeds of the plain Release build, for comparison, and of the release build, which the
+    /// goal is held against; a build that could not be measured gives its reason instead.</summary>
+    internal static IEnumerable<FigureRow> HeadlessRows((double First, double Warmed, string? Failure) plain,
+        (double First, double Warmed, string? Failure) release, string releaseName) =>
+        HeadlessRowsOf(DesktopBuild.Plain.Name, plain, held: false).Concat(HeadlessRowsOf(releaseName, release, held: true));
+
+    private static IEnumerable<FigureRow> HeadlessRowsOf(string build, (double First, double Warmed, string? Failure) speed, bool held)
     {
-        string first = Format($"headless speed from the first level (fresh process, levels 1-{HeadlessSpeedFigures.FirstLevels}, median of 3)");
-        string warmed = Format($"headless speed once compiled (levels {HeadlessSpeedFigures.WarmedFrom + 1}-{HeadlessSpeedFigures.Levels} of the same runs)");
+        string goal = held ? ">= 500x" : "";
+        string first = Format($"headless speed from the first level (fresh process, levels 1-{HeadlessSpeedFigures.FirstLevels}, median of 3), {build}{HeldOrNot(held)}");
+        string warmed = Format($"headless speed once compiled (levels {HeadlessSpeedFigures.WarmedFrom + 1}-{HeadlessSpeedFigures.Levels} of the same runs), {build}");
         if (speed.Failure is { } failure)
         {
-            yield return FigureRow.Unmeasured(first, failure, ">= 500x");
+            yield return FigureRow.Unmeasured(first, failure, goal);
             yield break;
         }
 
-        yield return FigureRow.Against(first, Format($"{speed.First:0}x real time"), ">= 500x", speed.First >= HeadlessSpeedGoal);
+        string measured = Format($"{speed.First:0}x real time");
+        yield return held ? FigureRow.Against(first, measured, goal, speed.First >= HeadlessSpeedGoal) : FigureRow.Plain(first, measured);
         yield return FigureRow.Plain(warmed, Format($"{speed.Warmed:0}x real time"));
     }
 
@@ -128,17 +159,31 @@ internal static class BenchTable
         return FigureRow.Against(figure, Format($"{ratio:0.00}x ({render.OursMs:0.0} / {render.BareMs:0.0} ms)"), "<= 1.1x", ratio <= RenderRatioGoal);
     }
 
-    private static FigureRow FirstFrameRow((double GameMs, double BareMs, string? Failure) start)
+    /// <summary>The first-frame ratios of the plain Release build, for comparison, and of the release build, which
+    /// the goal is held against; a build that could not be measured gives its reason instead.</summary>
+    internal static IEnumerable<FigureRow> FirstFrameRows((double GameMs, double BareMs, string? Failure) plain,
+        (double GameMs, double BareMs, string? Failure) release, string releaseName)
     {
-        const string figure = "first frame of the game / of a bare Raylib window opened the same way (process start to frame, median of 3)";
+        yield return FirstFrameRow(DesktopBuild.Plain.Name, plain, held: false);
+        yield return FirstFrameRow(releaseName, release, held: true);
+    }
+
+    private static FigureRow FirstFrameRow(string build, (double GameMs, double BareMs, string? Failure) start, bool held)
+    {
+        string figure = $"first frame of the game / of a bare Raylib window opened the same way (process start to frame, median of 3), {build}{HeldOrNot(held)}";
+        string goal = held ? "<= 1.5x" : "";
         if (start.Failure is { } failure)
         {
-            return FigureRow.Unmeasured(figure, failure, "<= 1.5x");
+            return FigureRow.Unmeasured(figure, failure, goal);
         }
 
         double ratio = start.GameMs / start.BareMs;
-        return FigureRow.Against(figure, Format($"{ratio:0.00}x ({start.GameMs:0} / {start.BareMs:0} ms)"), "<= 1.5x", ratio <= FirstFrameRatioGoal);
+        string measured = Format($"{ratio:0.00}x ({start.GameMs:0} / {start.BareMs:0} ms)");
+        return held ? FigureRow.Against(figure, measured, goal, ratio <= FirstFrameRatioGoal) : FigureRow.Plain(figure, measured);
     }
+
+    /// <summary>Says which of the two builds' rows the goal is held against.</summary>
+    private static string HeldOrNot(bool held) => held ? ": the goal is held against this build" : ": for comparison, no goal";
 
     private static string Share(double ms) => (ms / FrameBudget.Milliseconds).ToString("0.0 %", Invariant);
 

@@ -2,8 +2,7 @@ using System.Diagnostics;
 
 namespace MatchRunner.Bench;
 
-/// <summary>Starts the desktop program built beside the benchmarks as a child process, under whatever display this
-/// process has.</summary>
+/// <summary>Starts a build of the desktop program as a child process, under whatever display this process has.</summary>
 /// <remarks>The window figures need fresh processes (start-up) and a window, which the benchmark process never opens
 /// itself, so a missing display or a crash in native code costs one row, not the table.</remarks>
 internal static class DesktopProgram
@@ -15,12 +14,12 @@ internal static class DesktopProgram
 
     /// <summary>Runs the program with a fresh temporary data folder; <paramref name="onLine"/> sees each output line
     /// as it arrives, with the time since the process was started.</summary>
-    public static ChildRun Run(IReadOnlyList<string> args, Action<string, TimeSpan>? onLine = null)
+    public static ChildRun Run(DesktopBuild build, IReadOnlyList<string> args, Action<string, TimeSpan>? onLine = null)
     {
         string dataFolder = Path.Join(Path.GetTempPath(), "mr-bench-child-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return RunIn(dataFolder, args, onLine);
+            return RunIn(build, dataFolder, args, onLine);
         }
         finally
         {
@@ -31,15 +30,19 @@ internal static class DesktopProgram
         }
     }
 
-    private static ChildRun RunIn(string dataFolder, IReadOnlyList<string> args, Action<string, TimeSpan>? onLine)
+    private static ChildRun RunIn(DesktopBuild build, string dataFolder, IReadOnlyList<string> args, Action<string, TimeSpan>? onLine)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(build.Program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Join(AppContext.BaseDirectory, "MatchRunner.dll"));
+        foreach (string arg in build.LeadingArgs)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataFolder);
         foreach (string arg in args)

@@ -10,8 +10,9 @@ internal static class FirstFrameFigures
     private const int Starts = 3;
     private const string FirstFrameLine = "first frame shown";
 
-    /// <summary>Median start-up times of the game and of the bare window, or why there are none.</summary>
-    public static (double GameMs, double BareMs, string? Failure) Measure()
+    /// <summary>Median start-up times of the game and of the bare window of <paramref name="build"/>, or why there are
+    /// none.</summary>
+    public static (double GameMs, double BareMs, string? Failure) Measure(DesktopBuild build)
     {
         var game = new List<double>();
         var bare = new List<double>();
@@ -20,7 +21,7 @@ internal static class FirstFrameFigures
             foreach ((string kind, List<double> times) in new[] { ("game", game), ("bare", bare) })
             {
                 double? ms = null;
-                ChildRun child = DesktopProgram.Run(["--bench-start", kind], (line, at) =>
+                ChildRun child = DesktopProgram.Run(build, ["--bench-start", kind], (line, at) =>
                 {
                     if (ms is null && line.StartsWith(FirstFrameLine, StringComparison.Ordinal))
                     {

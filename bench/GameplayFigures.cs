@@ -19,10 +19,10 @@ public static class GameplayFigures
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated per running frame: {frames.BytesPerFrame:F1} bytes ({frames.Bytes} bytes over {frames.Frames} frames; {frames.AllocatingFrames} frames allocated at all, the rest none)"));
 
-        (double first, double warmed, string? failure) = HeadlessSpeedFigures.Measure();
+        (double first, double warmed, string? failure) = HeadlessSpeedFigures.Measure(DesktopBuild.Plain);
         output.WriteLine(failure is null
             ? string.Create(CultureInfo.InvariantCulture,
-                $"headless speed (median of fresh runs): {first:F0}x real time over levels 1-{HeadlessSpeedFigures.FirstLevels}, {warmed:F0}x over levels {HeadlessSpeedFigures.WarmedFrom + 1}-{HeadlessSpeedFigures.Levels}")
+                $"headless speed of the plain Release build (median of fresh runs): {first:F0}x real time over levels 1-{HeadlessSpeedFigures.FirstLevels}, {warmed:F0}x over levels {HeadlessSpeedFigures.WarmedFrom + 1}-{HeadlessSpeedFigures.Levels}")
             : "headless speed: " + failure);
 
         BenchGame.WithDataFolder(folder =>

@@ -23,14 +23,15 @@ internal static class HeadlessSpeedFigures
     private const int Seed = 3;
     private const double FrameStep = 1.0 / 60.0;
 
-    /// <summary>Median real-time factors over the first levels and over the last ones, or why there are none.</summary>
-    public static (double First, double Warmed, string? Failure) Measure()
+    /// <summary>Median real-time factors of <paramref name="build"/> over the first levels and over the last ones, or
+    /// why there are none.</summary>
+    public static (double First, double Warmed, string? Failure) Measure(DesktopBuild build)
     {
         var first = new List<double>();
         var warmed = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
-            ChildRun child = DesktopProgram.Run(["--headless", "--bot", "--levels", Levels.ToString(CultureInfo.InvariantCulture), "--seed", Seed.ToString(CultureInfo.InvariantCulture)]);
+            ChildRun child = DesktopProgram.Run(build, ["--headless", "--bot", "--levels", Levels.ToString(CultureInfo.InvariantCulture), "--seed", Seed.ToString(CultureInfo.InvariantCulture)]);
             List<(int Frames, double Ms)> levels = LevelLines(child.Output);
             if (child.ExitCode != 0 || levels.Count < Levels)
             {

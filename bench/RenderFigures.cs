@@ -10,7 +10,7 @@ internal static partial class RenderFigures
     /// <summary>Median frame times of our renderer and of the bare loop, or why there are none.</summary>
     public static (double OursMs, double BareMs, string? Failure) Measure()
     {
-        ChildRun child = DesktopProgram.Run(["--bench-render"]);
+        ChildRun child = DesktopProgram.Run(DesktopBuild.Plain, ["--bench-render"]);
         if (child.ExitCode != 0)
         {
             return (0, 0, child.Failure);

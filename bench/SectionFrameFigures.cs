@@ -10,7 +10,7 @@ internal static partial class SectionFrameFigures
     public static SectionFrames Measure(GameContent content)
     {
         (string name, int objects) = DensestSection.Find(content);
-        ChildRun child = DesktopProgram.Run(["--bench-section", name]);
+        ChildRun child = DesktopProgram.Run(DesktopBuild.Plain, ["--bench-section", name]);
         if (child.ExitCode != 0)
         {
             return new SectionFrames(name, objects, 0, 0, 0, 0, 0, child.Failure);
