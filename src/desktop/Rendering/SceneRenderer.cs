@@ -16,7 +16,8 @@ namespace MatchRunner.Desktop.Rendering;
 /// <remarks>
 /// Opaque meshes go first in any order (the depth test sorts them), then the sky fills what they left; see-through
 /// meshes, sprites and particles are queued and drawn afterwards by sorting layer, order and distance, without
-/// writing depth. Meshes whose box lies wholly outside the camera's view are skipped.
+/// writing depth. Meshes whose box lies wholly outside the camera's view are skipped, and round
+/// ones get the coarsest mesh that still looks the same at their size on screen (<see cref="RoundDetail"/>).
 /// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -61,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Opaque meshes replace what is under them, so blending would only read the target back for nothing.
         Rlgl.DisableColorBlend();
-        DrawOpaqueAndQueueTransparent(scene, ViewFrustum.Of(camera), eye);
+        DrawOpaqueAndQueueTransparent(scene, ViewFrustum.Of(camera), RoundDetailPicker.Of(camera, area.Height), eye);
         Rlgl.EnableColorBlend();
         DrawSky(camera, scene.Settings, area, projection);
         QueueBillboards(scene, eye);
@@ -98,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         WorldPass.EndBackdrop(projection);
     }
 
-    private void DrawOpaqueAndQueueTransparent(RenderScene scene, in ViewFrustum view, Vector3 eye)
+    private void DrawOpaqueAndQueueTransparent(RenderScene scene, in ViewFrustum view, in RoundDetailPicker detail, Vector3 eye)
     {
         _transparent.Clear();
         RenderSettings settings = scene.Settings;
@@ -118,25 +119,25 @@ internal sealed class SceneRenderer : IDisposable
                 for (int p = 0; p < parts.Count; p++)
                 {
                     ModelPart part = parts[p];
-                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, view, eye);
+                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, view, detail, eye);
                 }
             }
             else
             {
-                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, view, eye);
+                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, view, detail, eye);
             }
         }
     }
 
     private void DrawOrQueue(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 world, EngineColor color,
-        RenderSettings settings, in ViewFrustum view, Vector3 eye)
+        RenderSettings settings, in ViewFrustum view, in RoundDetailPicker detail, Vector3 eye)
     {
         if (color.A <= 0f || !view.MayShow(world, PrimitiveBounds.HalfExtents(primitive)))
         {
             return;
         }
 
-        ReadOnlySpan<MeshPiece> pieces = _meshes.Pieces(primitive);
+        ReadOnlySpan<MeshPiece> pieces = _meshes.Pieces(primitive, detail.LevelFor(primitive, world));
         bool opaque = color.A >= 1f;
         for (int i = 0; i < pieces.Length; i++)
         {
