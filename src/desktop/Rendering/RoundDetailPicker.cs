@@ -6,8 +6,8 @@ namespace MatchRunner.Desktop.Rendering;
 /// <summary>Picks the level of detail of each round shape a camera draws from the size its outline shows on screen.</summary>
 /// <remarks>The size is taken at the shape's nearest depth, from its widest axis (a flattened sphere is judged by
 /// its long side, a cylinder by its rims) and with the stretch of a picture away from the view's centre, so it is
-/// never smaller than what shows: a shape only gets a coarser mesh
-/// where the difference stays under <see cref="RoundDetail.OutlineTolerancePixels"/>.</remarks>
+/// never smaller than what shows: a shape only gets a coarser mesh where the difference stays under
+/// <see cref="RoundDetail.OutlineTolerancePixels"/>.</remarks>
 internal readonly struct RoundDetailPicker
 {
     private const float DegreesToRadians = MathF.PI / 180f;
