@@ -4,7 +4,8 @@ using Raylib_cs;
 
 namespace MatchRunner.Desktop.Rendering;
 
-/// <summary>The engine's primitives as library meshes, generated once and uploaded to the GPU.</summary>
+/// <summary>The engine's primitives as library meshes, generated once and uploaded to the GPU; the round ones at
+/// every level of <see cref="RoundDetail.Levels"/>.</summary>
 /// <remarks>
 /// Shapes follow the usual engine units: cube, sphere and quad one unit across; cylinder and capsule one unit
 /// across and two tall; plane ten by ten facing up; quad in the x-y plane facing -z. The library's cylinder stands
@@ -13,38 +14,54 @@ namespace MatchRunner.Desktop.Rendering;
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private const float Radius = 0.5f;
-    private const int SphereRings = 16;
-    private const int SphereSlices = 24;
-    private const int RoundSlices = 24;
     private const float PlaneSize = 10f;
 
-    private readonly MeshPiece[][] _pieces;
+    /// <summary>For each primitive, its pieces at each level of detail (one level for shapes that are not round).</summary>
+    private readonly MeshPiece[][][] _pieces;
 
     public MeshLibrary()
     {
-        _pieces = new MeshPiece[Enum.GetValues<PrimitiveMesh>().Length][];
-        _pieces[(int)PrimitiveMesh.Cube] = [new(Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity)];
-        _pieces[(int)PrimitiveMesh.Sphere] = [new(Indexed(Raylib.GenMeshSphere(Radius, SphereRings, SphereSlices)), Matrix4x4.Identity)];
-        _pieces[(int)PrimitiveMesh.Cylinder] =
-            [new(Indexed(Raylib.GenMeshCylinder(Radius, 2f, RoundSlices)), Matrix4x4.CreateTranslation(0f, -1f, 0f))];
-        _pieces[(int)PrimitiveMesh.Plane] =
-            [new(Raylib.GenMeshPlane(PlaneSize, PlaneSize, 1, 1), Matrix4x4.Identity)];
-        _pieces[(int)PrimitiveMesh.Quad] =
-            [new(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
+        _pieces = new MeshPiece[Enum.GetValues<PrimitiveMesh>().Length][][];
+        _pieces[(int)PrimitiveMesh.Cube] = [[new(Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity)]];
+        _pieces[(int)PrimitiveMesh.Plane] = [[new(Raylib.GenMeshPlane(PlaneSize, PlaneSize, 1, 1), Matrix4x4.Identity)]];
+        _pieces[(int)PrimitiveMesh.Quad] = [[new(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f))]];
 
-        // A capsule is a one-unit cylinder between two half spheres.
-        Mesh cap = Indexed(Raylib.GenMeshHemiSphere(Radius, SphereRings / 2, SphereSlices));
-        _pieces[(int)PrimitiveMesh.Capsule] =
-        [
-            new(Indexed(Raylib.GenMeshCylinder(Radius, 1f, RoundSlices)), Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            new(cap, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            new(cap, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-        ];
+        ReadOnlySpan<RoundLevel> levels = RoundDetail.Levels;
+        MeshPiece[][] spheres = new MeshPiece[levels.Length][];
+        MeshPiece[][] cylinders = new MeshPiece[levels.Length][];
+        MeshPiece[][] capsules = new MeshPiece[levels.Length][];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            RoundLevel level = levels[i];
+            spheres[i] = [new(Indexed(Raylib.GenMeshSphere(Radius, level.Rings, level.Slices)), Matrix4x4.Identity)];
+            cylinders[i] = [new(Indexed(Raylib.GenMeshCylinder(Radius, 2f, level.Slices)), Matrix4x4.CreateTranslation(0f, -1f, 0f))];
+
+            // A capsule is a one-unit cylinder between two half spheres.
+            Mesh cap = Indexed(Raylib.GenMeshHemiSphere(Radius, level.Rings / 2, level.Slices));
+            capsules[i] =
+            [
+                new(Indexed(Raylib.GenMeshCylinder(Radius, 1f, level.Slices)), Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+                new(cap, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
+                new(cap, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            ];
+        }
+
+        _pieces[(int)PrimitiveMesh.Sphere] = spheres;
+        _pieces[(int)PrimitiveMesh.Cylinder] = cylinders;
+        _pieces[(int)PrimitiveMesh.Capsule] = capsules;
     }
 
-    /// <summary>The pieces that make <paramref name="primitive"/>; an unknown value draws as a cube.</summary>
-    public ReadOnlySpan<MeshPiece> Pieces(PrimitiveMesh primitive) =>
-        (uint)primitive < (uint)_pieces.Length ? _pieces[(int)primitive] : _pieces[(int)PrimitiveMesh.Cube];
+    /// <summary>The pieces that make <paramref name="primitive"/> at its finest; an unknown value draws as a cube.</summary>
+    public ReadOnlySpan<MeshPiece> Pieces(PrimitiveMesh primitive) => Pieces(primitive, 0);
+
+    /// <summary>The pieces that make <paramref name="primitive"/> at <paramref name="level"/> of
+    /// <see cref="RoundDetail.Levels"/> (the nearest one it has for shapes with fewer levels); an unknown value draws
+    /// as a cube.</summary>
+    public ReadOnlySpan<MeshPiece> Pieces(PrimitiveMesh primitive, int level)
+    {
+        MeshPiece[][] levels = (uint)primitive < (uint)_pieces.Length ? _pieces[(int)primitive] : _pieces[(int)PrimitiveMesh.Cube];
+        return levels[Math.Clamp(level, 0, levels.Length - 1)];
+    }
 
     /// <summary>The generated mesh with its repeated corners joined, uploaded in its place; unchanged if it is
     /// already indexed or too big for 16-bit indices.</summary>
@@ -82,13 +99,16 @@ internal sealed unsafe class MeshLibrary : IDisposable
     {
         // The capsule's two caps share one mesh: unload each vertex array once.
         var unloaded = new HashSet<uint>();
-        foreach (MeshPiece[] pieces in _pieces)
+        foreach (MeshPiece[][] levels in _pieces)
         {
-            foreach (MeshPiece piece in pieces)
+            foreach (MeshPiece[] pieces in levels)
             {
-                if (unloaded.Add(piece.Mesh.VaoId))
+                foreach (MeshPiece piece in pieces)
                 {
-                    Raylib.UnloadMesh(piece.Mesh);
+                    if (unloaded.Add(piece.Mesh.VaoId))
+                    {
+                        Raylib.UnloadMesh(piece.Mesh);
+                    }
                 }
             }
         }

@@ -14,9 +14,10 @@ namespace MatchRunner.Desktop.Rendering;
 
 /// <summary>Draws a world's 3D scene into the play area from its main camera: sky, lit meshes, sprites and particles.</summary>
 /// <remarks>
-/// Opaque meshes go first in any order (the depth test sorts them), then the sky fills what they left; see-through
-/// meshes, sprites and particles are queued and drawn afterwards by sorting layer, order and distance, without
-/// writing depth. Meshes whose box lies wholly outside the camera's view are skipped.
+/// Opaque meshes go first in any order (the depth test sorts them), planes last among them, then the sky fills what
+/// they left; see-through meshes, sprites and particles are queued and drawn afterwards by sorting layer, order and
+/// distance, without writing depth. Meshes whose box lies wholly outside the camera's view are skipped, and round
+/// ones get the coarsest mesh that still looks the same at their size on screen (<see cref="RoundDetail"/>).
 /// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly BillboardDrawer _billboards;
     private readonly List<TransparentItem> _transparent = new(64);
+    private readonly List<LateOpaqueItem> _lateOpaque = new(4);
 
     public SceneRenderer(Log log, SceneLook look, TextureCache textures)
     {
@@ -61,7 +63,8 @@ internal sealed class SceneRenderer : IDisposable
 
         // Opaque meshes replace what is under them, so blending would only read the target back for nothing.
         Rlgl.DisableColorBlend();
-        DrawOpaqueAndQueueTransparent(scene, ViewFrustum.Of(camera), eye);
+        DrawOpaqueAndQueueTransparent(scene, ViewFrustum.Of(camera), RoundDetailPicker.Of(camera, area.Height), eye);
+        DrawLateOpaque();
         Rlgl.EnableColorBlend();
         DrawSky(camera, scene.Settings, area, projection);
         QueueBillboards(scene, eye);
@@ -98,9 +101,10 @@ internal sealed class SceneRenderer : IDisposable
         WorldPass.EndBackdrop(projection);
     }
 
-    private void DrawOpaqueAndQueueTransparent(RenderScene scene, in ViewFrustum view, Vector3 eye)
+    private void DrawOpaqueAndQueueTransparent(RenderScene scene, in ViewFrustum view, in RoundDetailPicker detail, Vector3 eye)
     {
         _transparent.Clear();
+        _lateOpaque.Clear();
         RenderSettings settings = scene.Settings;
         IReadOnlyList<MeshRenderer> renderers = scene.MeshRenderers;
         for (int r = 0; r < renderers.Count; r++)
@@ -118,29 +122,35 @@ internal sealed class SceneRenderer : IDisposable
                 for (int p = 0; p < parts.Count; p++)
                 {
                     ModelPart part = parts[p];
-                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, view, eye);
+                    DrawOrQueue(renderer, part.mesh, part.LocalMatrix * world, part.color * renderer.color, settings, view, detail, eye);
                 }
             }
             else
             {
-                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, view, eye);
+                DrawOrQueue(renderer, renderer.mesh, world, renderer.color, settings, view, detail, eye);
             }
         }
     }
 
     private void DrawOrQueue(MeshRenderer renderer, PrimitiveMesh primitive, Matrix4x4 world, EngineColor color,
-        RenderSettings settings, in ViewFrustum view, Vector3 eye)
+        RenderSettings settings, in ViewFrustum view, in RoundDetailPicker detail, Vector3 eye)
     {
         if (color.A <= 0f || !view.MayShow(world, PrimitiveBounds.HalfExtents(primitive)))
         {
             return;
         }
 
-        ReadOnlySpan<MeshPiece> pieces = _meshes.Pieces(primitive);
+        ReadOnlySpan<MeshPiece> pieces = _meshes.Pieces(primitive, detail.LevelFor(primitive, world));
         bool opaque = color.A >= 1f;
         for (int i = 0; i < pieces.Length; i++)
         {
             Matrix4x4 matrix = SpaceMapping.ToLibraryMatrix(pieces[i].Base * world);
+            if (opaque && primitive == PrimitiveMesh.Plane)
+            {
+                _lateOpaque.Add(new LateOpaqueItem(pieces[i].Mesh, matrix, LibraryColor.From(color)));
+                continue;
+            }
+
             if (opaque)
             {
                 DrawPiece(pieces[i].Mesh, matrix, LibraryColor.From(color));
@@ -150,6 +160,18 @@ internal sealed class SceneRenderer : IDisposable
             float distance = Vector3.DistanceSquared(world.Translation, eye);
             _transparent.Add(new TransparentItem(renderer, pieces[i].Mesh, matrix, LibraryColor.From(color),
                 settings.SortingLayerIndex(renderer.sortingLayerName), renderer.sortingOrder, distance));
+        }
+    }
+
+    /// <summary>The opaque planes, after every other opaque mesh.</summary>
+    /// <remarks>A plane is a wide ground (the sea) that lies behind most of what stands on it or above it: drawn last,
+    /// the depth test skips the samples those already cover instead of shading them twice.</remarks>
+    private void DrawLateOpaque()
+    {
+        for (int i = 0; i < _lateOpaque.Count; i++)
+        {
+            LateOpaqueItem item = _lateOpaque[i];
+            DrawPiece(item.Mesh, item.Matrix, item.Color);
         }
     }
 
