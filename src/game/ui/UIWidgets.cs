@@ -66,6 +66,7 @@ public static class UIWidgets
         {
             PanelKind.CARD => Picture(rect, palette.Card, SpriteShape.RoundedRectangle),
             PanelKind.POPUP => Picture(rect, palette.Popup, SpriteShape.RoundedRectangle, catchesTouches: true),
+            PanelKind.SOLID_POPUP => Picture(rect, palette.SolidPopup, SpriteShape.RoundedRectangle, catchesTouches: true),
             PanelKind.DIM => Picture(rect, palette.Dim, SpriteShape.Rectangle, catchesTouches: true),
             _ => Picture(rect, palette.Pill, SpriteShape.RoundedRectangle),
         };
