@@ -65,6 +65,15 @@ internal sealed class ImageDrawer
             return;
         }
 
+        if (texture is null && sprite is { OutlineWidth: > 0f, Shape: SpriteShape.Rectangle or SpriteShape.RoundedRectangle })
+        {
+            // Outline sizes are in the image's own units: scale them as the image is scaled on screen.
+            float localWidth = image.RectTransform?.Rect.Width ?? 0f;
+            float pixelScale = localWidth > 0f ? item.ScreenRect.Width / localWidth : item.Canvas.ScaleFactor;
+            DrawOutline(ScreenRects.ToWindow(drawRect, area), sprite, pixelScale, LibraryColor.From(color), area);
+            return;
+        }
+
         DrawPicture(drawRect, texture, sprite, color, area);
     }
 
@@ -98,6 +107,38 @@ internal sealed class ImageDrawer
             _text.DrawCentred(glyph, new Vector2(target.X + target.Width / 2f, target.Y + target.Height / 2f), size,
                 LibraryColor.From(EngineColor.White, color.A));
         }
+    }
+
+    /// <summary>Draws the outline band of <paramref name="sprite"/> around <paramref name="target"/>, its corners round
+    /// about the centres of the corners the shape itself has there.</summary>
+    private static void DrawOutline(Rectangle target, Sprite sprite, float pixelScale, Raylib_cs.Color tint, PlayArea area)
+    {
+        var half = new Vector2(target.Width / 2f, target.Height / 2f);
+        float radius = sprite.Shape == SpriteShape.RoundedRectangle ? CornerRoundness(target, area) * MathF.Min(half.X, half.Y) : 0f;
+        var band = new OutlineBand(Vector2.Zero, half, radius, sprite.OutlineOffset * pixelScale, sprite.OutlineWidth * pixelScale);
+        var centre = new Vector2(target.X + half.X, target.Y + half.Y);
+        var flip = new Vector2(1f, -1f);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vector2 inner = centre + (band.Point(0, outer: false) * flip);
+        Vector2 outer = centre + (band.Point(0, outer: true) * flip);
+        for (int i = 1; i <= OutlineBand.PointCount; i++)
+        {
+            Vector2 nextInner = centre + (band.Point(i, outer: false) * flip);
+            Vector2 nextOuter = centre + (band.Point(i, outer: true) * flip);
+            Rlgl.Vertex2f(inner.X, inner.Y);
+            Rlgl.Vertex2f(outer.X, outer.Y);
+            Rlgl.Vertex2f(nextOuter.X, nextOuter.Y);
+            Rlgl.Vertex2f(inner.X, inner.Y);
+            Rlgl.Vertex2f(nextOuter.X, nextOuter.Y);
+            Rlgl.Vertex2f(nextInner.X, nextInner.Y);
+            inner = nextInner;
+            outer = nextOuter;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>The library's roundness (radius over half the shorter side) for <paramref name="target"/>: the usual

@@ -32,6 +32,15 @@ public sealed class Sprite
     /// <summary>Optional glyph or short label drawn over a shape (for pictures composed of shapes).</summary>
     public string? Glyph { get; init; }
 
+    /// <summary>When above zero, a drawn rectangle or rounded rectangle shows only a band this wide around it instead
+    /// of its face, in the units of the rectangle it is drawn over (so the band grows and shrinks with it).</summary>
+    /// <remarks>The band runs <see cref="OutlineOffset"/> outside the rectangle's edges, its corners round about the same
+    /// centres as the shape's own corners: a frame traced around a control follows the control's rounding.</remarks>
+    public float OutlineWidth { get; init; }
+
+    /// <summary>The space between the rectangle's edges and its outline band, in the same units as <see cref="OutlineWidth"/>.</summary>
+    public float OutlineOffset { get; init; }
+
     public override string ToString() => Name;
 }
 

@@ -7,6 +7,10 @@ public enum PanelKind
     /// <summary>A popup's pale rounded box; it takes the touches that land on it.</summary>
     POPUP,
 
+    /// <summary>A popup's dark rounded box for light text, opaque so the screen behind never shows through; it takes
+    /// the touches that land on it.</summary>
+    SOLID_POPUP,
+
     /// <summary>The dimmed backdrop behind a popup, covering the screen and taking every touch.</summary>
     DIM,
 

@@ -3,14 +3,19 @@ using MatchRunner.Engine.Animation;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Interface;
 using MatchRunner.Engine.Interface.Controls;
+using MatchRunner.Engine.Interface.Layout;
 using MatchRunner.Engine.Interface.Typography;
 using MatchRunner.Engine.Rendering;
 using Velto.Toolkit.UI;
 using Image = MatchRunner.Engine.Interface.Image;
 
-/// <summary>Builds the victory screen on the 9:16 reference canvas: the level and the big match verdict on top, the
-/// percentage and its bar, the reward card with the best badge, the multiplier gauge with its button, and collect
-/// or continue at the bottom.</summary>
+/// <summary>Builds the victory screen on the 9:16 reference canvas: the level and a compact match card on top (the
+/// verdict, the match bar and the percentage), the couple and the heart over them in the middle, and the column of
+/// choices at the bottom: collect or continue, the multiplier gauge with its button above them, and the reward card
+/// with the best badge above those.</summary>
+/// <remarks>The middle of the screen is left to the couple, so their heads and their reaction show the moment the
+/// screen comes up. The reward card sits just above the choices, and rises over the multiplier gauge while the gauge
+/// is offered.</remarks>
 public static class UIVictoryBuilder
 {
     public const string MatchKey = "MATCH";
@@ -27,27 +32,19 @@ public static class UIVictoryBuilder
     /// <summary>The reward amounts read as gains.</summary>
     private const string GainFormat = "+{0}";
 
-    // Where each part sits, as a share of the canvas from the bottom left.
-    private static readonly Vector2 MatchCardAt = new(0.5f, 0.785f);
-    private static readonly Vector2 TitleAt = new(0.5f, 0.85f);
-    private static readonly Vector2 PercentAt = new(0.5f, 0.765f);
-    private static readonly Vector2 MatchBarAt = new(0.5f, 0.705f);
-    private static readonly Vector2 CardAt = new(0.5f, 0.58f);
-    private static readonly Vector2 MultiplyAt = new(0.5f, 0.27f);
-    private static readonly Vector2 ChoiceAt = new(0.5f, 0.1f);
+    /// <summary>Where the collect and continue choices sit, as a share of the canvas from the bottom left.</summary>
+    private static readonly Vector2 ChoiceAt = new(0.5f, 0.085f);
 
-    /// <summary>Heights of the text rows, as shares of the canvas height.</summary>
-    private const float TitleShare = 0.09f;
-    private const float RowShare = 0.055f;
-    private const float MatchCardShare = 0.21f;
+    /// <summary>The multiplier gauge's caption over its bar, as a multiple of the body text's size.</summary>
+    private const float CaptionLines = 1.5f;
 
     /// <summary>Builds the screen under <paramref name="parent"/>, hidden until the level is cleared.</summary>
     public static UIVictory Build(ScreenBuildContext ctx, Transform parent)
     {
         InterfaceStyle style = ctx.Style;
         VictoryStyle look = style.Victory;
-        Vector2 canvas = style.Sizes.Reference;
-        float width = canvas.X - (2f * style.Sizes.Margin);
+        InterfaceSizes sizes = style.Sizes;
+        Vector2 canvas = sizes.Reference;
         UIVictory victory = UIScreenRoot.Make<UIVictory>(parent, "Victory", UIMenuAnimations.Screen(style.Motion), closesOnBack: false);
         victory.collectDuration = look.CollectSeconds;
         victory.happyMessageKey = MatchKey;
@@ -56,58 +53,106 @@ public static class UIVictoryBuilder
         RectTransform area = UIScreenRoot.PlayArea(victory, "Victory Area", canvas);
         // The level's pill sits in the top band as in play, as narrow as there, so it stays clear of the coin
         // counter that the heads-up display keeps in the band's right corner on every screen.
-        var levelAt = new Vector2(0.5f, 1f - ((style.Sizes.Margin + (style.Sizes.PillHeight / 2f)) / canvas.Y));
-        RectTransform level = UIWidgets.Anchored(area, "Level", levelAt, new Vector2(style.Menus.LevelPillWidth, style.Sizes.PillHeight));
+        float levelY = canvas.Y - sizes.Margin - (sizes.PillHeight / 2f);
+        RectTransform level = UIWidgets.Anchored(area, "Level", new Vector2(0.5f, levelY / canvas.Y), new Vector2(style.Menus.LevelPillWidth, sizes.PillHeight));
         UIWidgets.Panel(style, level, PanelKind.PILL);
-        RectTransform levelBox = UIWidgets.Inside(level, "Level Box", Vector2.Zero, level.SizeDelta * style.Sizes.LabelInset);
+        RectTransform levelBox = UIWidgets.Inside(level, "Level Box", Vector2.Zero, level.SizeDelta * sizes.LabelInset);
         victory.levelCounter = Counter(style, levelBox, TextRole.HUD, LevelKey);
-        UIWidgets.Panel(style, UIWidgets.Anchored(area, "Match Card", MatchCardAt, new Vector2(width, canvas.Y * MatchCardShare)), PanelKind.CARD);
-        Text title = UIWidgets.Label(style, UIWidgets.Anchored(area, "Match Title", TitleAt, new Vector2(width, canvas.Y * TitleShare)), "Match Title Text", TextRole.TITLE);
-        victory.matchMessage = title.SceneObject.AddComponent<TextWrapper>();
-        victory.prct = Counter(style, UIWidgets.Anchored(area, "Match Percent", PercentAt, new Vector2(width, canvas.Y * RowShare)), TextRole.NUMBER, PercentKey);
-        victory.matchGauge = Bar(style, area, "Match Bar", MatchBarAt, look.MatchBar, style.Palette.Title, look.MatchBarSpeed);
+        float matchCardY = levelY - (sizes.PillHeight / 2f) - sizes.Gap - (look.MatchCardHeight / 2f);
+        MatchCard(style, victory, area, new Vector2(canvas.X - (2f * sizes.Margin), look.MatchCardHeight), matchCardY / canvas.Y);
 
-        Reward(style, victory, area, new Vector2(width, canvas.Y * 3f * RowShare));
-        victory.currencyMultiplierGaugeButton = MultiplierGauge(style, area);
+        // The column of choices, from the bottom up: collect or continue, the gauge's button, its bar and caption.
+        float choiceTop = (ChoiceAt.Y * canvas.Y) + (sizes.BigButton.Y / 2f);
+        float multiplyY = choiceTop + sizes.Gap + (sizes.BigButton.Y / 2f);
+        victory.currencyMultiplierGaugeButton = MultiplierGauge(style, area, new Vector2(0.5f, multiplyY / canvas.Y));
+        float gaugeTop = multiplyY + CaptionOffset(style) + (CaptionHeight(style) / 2f);
+        Reward(style, victory, area, choiceTop + sizes.Gap, gaugeTop + sizes.Gap);
 
-        victory.continueCoins = UIWidgets.Anchored(area, "Continue Coins", ChoiceAt, style.Sizes.BigButton).SceneObject;
-        Button collect = UIWidgets.Button(style, UIWidgets.Inside(victory.continueCoins.Transform, "Collect Button", Vector2.Zero, style.Sizes.BigButton),
+        victory.continueCoins = UIWidgets.Anchored(area, "Continue Coins", ChoiceAt, sizes.BigButton).SceneObject;
+        Button collect = UIWidgets.Button(style, UIWidgets.Inside(victory.continueCoins.Transform, "Collect Button", Vector2.Zero, sizes.BigButton),
             ButtonKind.PRIMARY, CollectKey);
         collect.OnClick.AddListener(victory.CollectAndContinue);
         UIScreenRoot.Clicks(collect);
         victory.defaultSelectable = collect;
-        victory.continueNoCoins = UIWidgets.Anchored(area, "Continue No Coins", ChoiceAt, style.Sizes.BigButton).SceneObject;
-        Button next = UIWidgets.Button(style, UIWidgets.Inside(victory.continueNoCoins.Transform, "Continue Button", Vector2.Zero, style.Sizes.BigButton),
+        victory.continueNoCoins = UIWidgets.Anchored(area, "Continue No Coins", ChoiceAt, sizes.BigButton).SceneObject;
+        Button next = UIWidgets.Button(style, UIWidgets.Inside(victory.continueNoCoins.Transform, "Continue Button", Vector2.Zero, sizes.BigButton),
             ButtonKind.PRIMARY, ContinueKey);
         next.OnClick.AddListener(victory.Continue);
         UIScreenRoot.Clicks(next);
         return victory;
     }
 
-    /// <summary>The card with the score as the reward and the best badge under it.</summary>
-    private static void Reward(InterfaceStyle style, UIVictory victory, RectTransform root, Vector2 size)
+    /// <summary>The card under the level's pill: the verdict on top, the match bar with the percentage beside it under it.</summary>
+    private static void MatchCard(InterfaceStyle style, UIVictory victory, RectTransform root, Vector2 size, float heightShare)
     {
-        RectTransform card = UIWidgets.Anchored(root, "Reward Card", CardAt, size);
+        VictoryStyle look = style.Victory;
+        float pad = style.Sizes.Gap;
+        RectTransform card = UIWidgets.Anchored(root, "Match Card", new Vector2(0.5f, heightShare), size);
         UIWidgets.Panel(style, card, PanelKind.CARD);
-        float row = size.Y / 3f;
-        UIWidgets.Localize(UIWidgets.Label(style, UIWidgets.Inside(card, "Score Caption", new Vector2(0f, row), new Vector2(size.X, row)), "Score Caption Text",
-            TextRole.HEADING), ScoreKey);
-        UIIncrementableCounter score = Counter(style, UIWidgets.Inside(card, "Reward Amount", Vector2.Zero, new Vector2(size.X, row)), TextRole.NUMBER, null);
-        score.strFormat = GainFormat;
-        score.incDuration = style.Victory.CountSeconds;
-        victory.scoreCounter = score;
-        RectTransform badge = UIWidgets.Inside(card, "Best Badge", new Vector2(0f, -row), new Vector2(size.X, row));
-        UIWidgets.Localize(UIWidgets.Label(style, badge, "Best Badge Text", TextRole.HEADING, color: style.Palette.Accent), BestKey);
-        victory.best = badge.SceneObject;
+        float inner = size.X - (2f * pad);
+        var titleAt = new Vector2(0f, (size.Y / 2f) - pad - (look.MatchTitleHeight / 2f));
+        Text title = UIWidgets.Label(style, UIWidgets.Inside(card, "Match Title", titleAt, new Vector2(inner, look.MatchTitleHeight)), "Match Title Text",
+            TextRole.TITLE);
+        victory.matchMessage = title.SceneObject.AddComponent<TextWrapper>();
+
+        float rowHeight = size.Y - (2f * pad) - look.MatchTitleHeight;
+        float rowY = (-size.Y / 2f) + pad + (rowHeight / 2f);
+        float rowWidth = look.MatchBar.X + style.Sizes.Gap + look.MatchPercentWidth;
+        var percentAt = new Vector2((rowWidth - look.MatchPercentWidth) / 2f, rowY);
+        victory.prct = Counter(style, UIWidgets.Inside(card, "Match Percent", percentAt, new Vector2(look.MatchPercentWidth, rowHeight)), TextRole.NUMBER,
+            PercentKey, alignment: TextAnchor.MiddleRight);
+        var barAt = new Vector2((look.MatchBar.X - rowWidth) / 2f, rowY);
+        victory.matchGauge = Bar(style, card, "Match Bar", UIWidgets.Middle + (barAt / size), look.MatchBar, style.Palette.Title, look.MatchBarSpeed);
     }
 
-    /// <summary>The multiplier gauge: a button showing the multiplier and the amount it makes, with the bar of zones
-    /// and its needle above it, all hidden and shown with the button.</summary>
-    private static UIValueForGaugeMultiply MultiplierGauge(InterfaceStyle style, RectTransform root)
+    /// <summary>The card with the score as the reward and, under it, the best badge; its bottom edge sits at
+    /// <paramref name="restBottom"/> on the canvas, or at <paramref name="roomBottom"/> while the multiplier gauge shows.</summary>
+    /// <remarks>The card is as tall as the rows it shows: without the badge it holds the score alone.</remarks>
+    private static void Reward(InterfaceStyle style, UIVictory victory, RectTransform root, float restBottom, float roomBottom)
+    {
+        VictoryStyle look = style.Victory;
+        Vector2 size = look.RewardCard;
+        RectTransform card = UIWidgets.Anchored(root, "Reward Card", new Vector2(0.5f, restBottom / style.Sizes.Reference.Y), size);
+        card.Pivot = new Vector2(0.5f, 0f);
+        UIWidgets.Panel(style, card, PanelKind.CARD);
+        UIMakeRoomFor room = card.SceneObject.AddComponent<UIMakeRoomFor>();
+        room.other = victory.currencyMultiplierGaugeButton?.SceneObject;
+        room.roomPosition = new Vector2(0f, roomBottom - restBottom);
+        float pad = style.Sizes.Gap / 2f;
+        VerticalLayoutGroup rows = card.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rows.Padding = new Padding(pad, pad, pad, pad);
+        rows.Spacing = pad;
+        rows.ChildAlignment = TextAnchor.UpperCenter;
+        rows.FitContent = true;
+
+        var rowSize = new Vector2(size.X - (2f * pad), size.Y - (3f * pad) - look.BestBadge.Y);
+        RectTransform row = UIWidgets.Inside(card, "Score Row", Vector2.Zero, rowSize);
+        var half = new Vector2((rowSize.X - style.Sizes.Gap) / 2f, rowSize.Y);
+        float sideX = (style.Sizes.Gap + half.X) / 2f;
+        RectTransform caption = UIWidgets.Inside(row, "Score Caption", new Vector2(-sideX, 0f), half);
+        UIWidgets.Localize(UIWidgets.Label(style, caption, "Score Caption Text", TextRole.HEADING, TextAnchor.MiddleRight), ScoreKey);
+        UIIncrementableCounter score = Counter(style, UIWidgets.Inside(row, "Reward Amount", new Vector2(sideX, 0f), half), TextRole.NUMBER, null,
+            alignment: TextAnchor.MiddleLeft);
+        score.strFormat = GainFormat;
+        score.incDuration = look.CountSeconds;
+        victory.scoreCounter = score;
+
+        RectTransform badge = UIWidgets.Inside(card, "Best Badge", Vector2.Zero, look.BestBadge);
+        UIWidgets.Picture(badge, style.Palette.Accent, SpriteShape.RoundedRectangle);
+        RectTransform badgeBox = UIWidgets.Inside(badge, "Best Badge Box", Vector2.Zero, look.BestBadge * style.Sizes.LabelInset);
+        UIWidgets.Localize(UIWidgets.Label(style, badgeBox, "Best Badge Text", TextRole.HEADING, color: style.Palette.TextOnLight), BestKey);
+        victory.best = badge.SceneObject;
+        rows.Rebuild();
+    }
+
+    /// <summary>The multiplier gauge centred on <paramref name="at"/>: a button showing the multiplier and the amount it
+    /// makes, with the bar of zones and its needle above it and a caption above the bar, all hidden and shown with the
+    /// button.</summary>
+    private static UIValueForGaugeMultiply MultiplierGauge(InterfaceStyle style, RectTransform root, Vector2 at)
     {
         VictoryStyle look = style.Victory;
         Vector2 size = style.Sizes.BigButton;
-        RectTransform buttonRect = UIWidgets.Anchored(root, "Multiply Button", MultiplyAt, size);
+        RectTransform buttonRect = UIWidgets.Anchored(root, "Multiply Button", at, size);
         Image back = UIWidgets.Picture(buttonRect, style.Palette.SecondaryButton, SpriteShape.RoundedRectangle, catchesTouches: true);
         Button button = buttonRect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = back;
@@ -122,8 +167,7 @@ public static class UIVictoryBuilder
         value.counter.strFormat = GainFormat;
 
         Vector2 bar = look.MultiplierBar;
-        float barOffset = (size.Y + bar.Y) / 2f + style.Sizes.Gap;
-        RectTransform barRect = UIWidgets.Inside(buttonRect, "Multiplier Bar", new Vector2(0f, barOffset), bar);
+        RectTransform barRect = UIWidgets.Inside(buttonRect, "Multiplier Bar", new Vector2(0f, BarOffset(style)), bar);
         UIWidgets.Panel(style, barRect, PanelKind.PILL);
         IReadOnlyList<MultiplierZone> zones = look.Zones;
         float zoneWidth = bar.X / zones.Count;
@@ -138,9 +182,9 @@ public static class UIVictoryBuilder
         RectTransform needle = UIWidgets.Inside(barRect, "Needle", new Vector2(-bar.X / 2f, 0f), look.Needle);
         UIWidgets.Picture(needle, style.Palette.Text, SpriteShape.RoundedRectangle);
 
-        RectTransform caption = UIWidgets.Inside(buttonRect, "Multiply Caption", new Vector2(0f, barOffset + bar.Y + style.Sizes.Gap),
-            new Vector2(bar.X, style.Fonts.Body * 1.5f));
+        RectTransform caption = UIWidgets.Inside(buttonRect, "Multiply Caption", new Vector2(0f, CaptionOffset(style)), new Vector2(bar.X, CaptionHeight(style)));
         UIWidgets.Localize(UIWidgets.Label(style, caption, "Multiply Caption Text", TextRole.BODY), MultiplyKey);
+        UIWidgets.FocusMark(style, buttonRect);
 
         UIGaugeMultiply gauge = buttonRect.SceneObject.AddComponent<UIGaugeMultiply>();
         gauge.cursor = needle.SceneObject;
@@ -151,6 +195,14 @@ public static class UIVictoryBuilder
         value.gaugeMultiply = gauge;
         return value;
     }
+
+    /// <summary>How far the multiplier bar's centre sits above its button's centre.</summary>
+    private static float BarOffset(InterfaceStyle style) => ((style.Sizes.BigButton.Y + style.Victory.MultiplierBar.Y) / 2f) + style.Sizes.Gap;
+
+    /// <summary>How far the multiplier gauge's caption's centre sits above its button's centre.</summary>
+    private static float CaptionOffset(InterfaceStyle style) => BarOffset(style) + style.Victory.MultiplierBar.Y + style.Sizes.Gap;
+
+    private static float CaptionHeight(InterfaceStyle style) => style.Fonts.Body * CaptionLines;
 
     /// <summary>The multiplier over the sweep's phase: a step for each zone, as wide as the zone on the bar.</summary>
     public static AnimationCurve ZoneCurve(IReadOnlyList<MultiplierZone> zones)
@@ -167,9 +219,10 @@ public static class UIVictoryBuilder
 
     /// <summary>A number in <paramref name="role"/>'s look over <paramref name="box"/>, written through the locale format
     /// <paramref name="formatKey"/> when one is given.</summary>
-    private static UIIncrementableCounter Counter(InterfaceStyle style, RectTransform box, TextRole role, string? formatKey, Color? color = null)
+    private static UIIncrementableCounter Counter(
+        InterfaceStyle style, RectTransform box, TextRole role, string? formatKey, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        Text text = UIWidgets.Label(style, box, box.Name + " Text", role, color: color);
+        Text text = UIWidgets.Label(style, box, box.Name + " Text", role, alignment, color);
         UIIncrementableCounter counter = text.SceneObject.AddComponent<UIIncrementableCounter>();
         counter.text = text.SceneObject.AddComponent<TextWrapper>();
         counter.localized = formatKey is not null;

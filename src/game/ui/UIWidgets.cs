@@ -66,6 +66,7 @@ public static class UIWidgets
         {
             PanelKind.CARD => Picture(rect, palette.Card, SpriteShape.RoundedRectangle),
             PanelKind.POPUP => Picture(rect, palette.Popup, SpriteShape.RoundedRectangle, catchesTouches: true),
+            PanelKind.SOLID_POPUP => Picture(rect, palette.SolidPopup, SpriteShape.RoundedRectangle, catchesTouches: true),
             PanelKind.DIM => Picture(rect, palette.Dim, SpriteShape.Rectangle, catchesTouches: true),
             _ => Picture(rect, palette.Pill, SpriteShape.RoundedRectangle),
         };
@@ -133,20 +134,21 @@ public static class UIWidgets
 
     /// <summary>The look of <paramref name="control"/> while the arrow keys or a gamepad have reached it: a frame in the
     /// style's outline colour just outside its edges, and the style's growth.</summary>
-    /// <remarks>The frame is four bars around the control rather than a shape behind it, so it shows over whatever the
-    /// control sits on and never covers the control's own face or label. It is off until the control is focused.</remarks>
+    /// <remarks>The frame is a rounded outline over the control's own rectangle whose corners round about the control's
+    /// own corners, so it follows the rounded button or switch it marks, shows over whatever the control sits on, and
+    /// never covers the control's face or label. It is off until the control is focused.</remarks>
     public static UIFocusIndicator FocusMark(InterfaceStyle style, RectTransform control)
     {
         FocusStyle look = style.Focus;
-        Vector2 size = control.SizeDelta;
-        float reach = look.OutlineGap + (look.OutlineWidth / 2f);
-        RectTransform mark = Inside(control, control.Name + " Focus", Vector2.Zero, size);
-        Vector2 across = new(size.X + (2f * (look.OutlineGap + look.OutlineWidth)), look.OutlineWidth);
-        Vector2 upright = new(look.OutlineWidth, size.Y + (2f * look.OutlineGap));
-        Picture(Inside(mark, mark.Name + " Top", new Vector2(0f, (size.Y / 2f) + reach), across), look.Outline, SpriteShape.RoundedRectangle);
-        Picture(Inside(mark, mark.Name + " Bottom", new Vector2(0f, -((size.Y / 2f) + reach)), across), look.Outline, SpriteShape.RoundedRectangle);
-        Picture(Inside(mark, mark.Name + " Left", new Vector2(-((size.X / 2f) + reach), 0f), upright), look.Outline, SpriteShape.RoundedRectangle);
-        Picture(Inside(mark, mark.Name + " Right", new Vector2((size.X / 2f) + reach, 0f), upright), look.Outline, SpriteShape.RoundedRectangle);
+        RectTransform mark = Inside(control, control.Name + " Focus", Vector2.Zero, control.SizeDelta);
+        Image frame = mark.SceneObject.AddComponent<Image>();
+        frame.Color = look.Outline;
+        frame.Sprite = new Sprite(mark.Name, shape: SpriteShape.RoundedRectangle, size: mark.SizeDelta)
+        {
+            OutlineWidth = look.OutlineWidth,
+            OutlineOffset = look.OutlineGap,
+        };
+        frame.RaycastTarget = false;
         mark.SceneObject.SetActive(false);
         UIFocusIndicator indicator = control.SceneObject.AddComponent<UIFocusIndicator>();
         indicator.mark = mark.SceneObject;

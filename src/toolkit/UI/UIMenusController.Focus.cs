@@ -30,6 +30,9 @@ public partial class UIMenusController
 
     private const int MouseButtons = 3;
 
+    /// <summary>How much more a squared gap along a move counts than a squared offset across it, when choosing the nearest control.</summary>
+    private const float AlongWeight = 13f;
+
     private static readonly (KeyCode Key, GamepadButton Pad, Vector2 Direction)[] Moves =
     [
         (KeyCode.UpArrow, GamepadButton.DPadUp, Vector2.UnitY),
@@ -176,12 +179,17 @@ public partial class UIMenusController
         _underMenu.Clear();
     }
 
-    /// <summary>The control whose centre lies most directly and most closely ahead of <paramref name="from"/>'s.</summary>
+    /// <summary>The control ahead of <paramref name="from"/> (its centre lies that way) that is nearest, by the square of
+    /// the gap between their facing edges along the move, <see cref="AlongWeight"/> times, plus the square of the
+    /// sideways offset between their centres.</summary>
+    /// <remarks>Measuring along the move from edge to edge keeps the next row first even when its control sits off to
+    /// the side (a switch at the right end of a row above a centred button), where the angle between centres alone
+    /// would favour a row further on.</remarks>
     private static Selectable? Nearest(Selectable from, Vector2 direction, List<Selectable> candidates)
     {
-        Vector2 origin = Centre(from);
+        Rect origin = ScreenRect(from);
         Selectable? best = null;
-        float bestScore = 0f;
+        float bestDistance = float.PositiveInfinity;
         for (int i = 0; i < candidates.Count; i++)
         {
             if (ReferenceEquals(candidates[i], from))
@@ -189,18 +197,20 @@ public partial class UIMenusController
                 continue;
             }
 
-            Vector2 offset = Centre(candidates[i]) - origin;
+            Rect rect = ScreenRect(candidates[i]);
+            Vector2 offset = rect.Center - origin.Center;
             float ahead = Vector2.Dot(offset, direction);
             if (!(ahead > AheadMargin))
             {
                 continue;
             }
 
-            // Straight ahead and near beats off to the side or far away: the cosine of the angle over the distance.
-            float score = ahead / offset.LengthSquared();
-            if (score > bestScore)
+            float gap = MathF.Max(0f, ahead - HalfExtent(origin, direction) - HalfExtent(rect, direction));
+            float sideways = (offset.X * direction.Y) - (offset.Y * direction.X);
+            float distance = (AlongWeight * gap * gap) + (sideways * sideways);
+            if (distance < bestDistance)
             {
-                bestScore = score;
+                bestDistance = distance;
                 best = candidates[i];
             }
         }
@@ -208,7 +218,11 @@ public partial class UIMenusController
         return best;
     }
 
-    private static Vector2 Centre(Selectable control) => control.Transform is RectTransform rect ? rect.GetScreenRect().Center : Vector2.Zero;
+    /// <summary>Half of <paramref name="rect"/>'s length along <paramref name="direction"/>.</summary>
+    private static float HalfExtent(Rect rect, Vector2 direction) =>
+        ((MathF.Abs(direction.X) * rect.Width) + (MathF.Abs(direction.Y) * rect.Height)) / 2f;
+
+    private static Rect ScreenRect(Selectable control) => control.Transform is RectTransform rect ? rect.GetScreenRect() : default;
 
     /// <summary>The selected button or toggle when it belongs to <paramref name="menu"/> and may keep the focus.</summary>
     private static Selectable? FocusedIn(EventSystem events, UIMenuBase menu) =>

@@ -10,7 +10,21 @@ namespace MatchRunner.Game.Tests.ui;
 public sealed class ScreenLayoutTests
 {
     /// <summary>Play areas of a phone, a small window and a large one.</summary>
-    public static TheoryData<int, int> Sizes => new() { { 1080, 1920 }, { 540, 960 }, { 720, 1280 }, { 363, 645 } };
+    private static readonly (int Width, int Height)[] PlayAreas = [(1080, 1920), (540, 960), (720, 1280), (363, 645)];
+
+    public static TheoryData<int, int> Sizes
+    {
+        get
+        {
+            var rows = new TheoryData<int, int>();
+            foreach ((int width, int height) in PlayAreas)
+            {
+                rows.Add(width, height);
+            }
+
+            return rows;
+        }
+    }
 
     /// <summary>Each screen's parts that must not overlap, and the box they must lie in (the screen when null).</summary>
     private static readonly (string Screen, string? Box, string[] Parts)[] Layouts =
@@ -30,34 +44,56 @@ public sealed class ScreenLayoutTests
         return run;
     }
 
-    /// <summary>Shows every screen at once (the layout, not the flow, is checked) and lets the motions end.</summary>
-    private static void ShowAll(ScreensFixture run)
+    /// <summary>Shows every screen at once (the layout, not the flow, is checked), with the consent button where
+    /// <paramref name="consentApplies"/>, and lets the motions end.</summary>
+    private static void ShowAll(ScreensFixture run, bool consentApplies)
     {
         run.CoreGame.Show();
         run.Settings.Show();
+        run.Brolt.AnswerGdpr(consentApplies);
         run.QuitPopup.Show(() => { }, () => { });
         run.Settle();
     }
 
-    private static Rect RectOf(ScreensFixture run, string screen, string part) =>
-        ((RectTransform)run.Menus.AllSubMenus.Single(m => m.SceneObject.Name == screen)
-            .GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.Name == part)).GetScreenRect();
+    private static RectTransform PartOf(ScreensFixture run, string screen, string part) =>
+        run.Menus.AllSubMenus.Single(m => m.SceneObject.Name == screen)
+            .GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.Name == part);
+
+    private static Rect RectOf(ScreensFixture run, string screen, string part) => PartOf(run, screen, part).GetScreenRect();
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
+    /// <summary>Every play area, with and without the consent button.</summary>
+    public static TheoryData<int, int, bool> SizesAndConsent
+    {
+        get
+        {
+            var rows = new TheoryData<int, int, bool>();
+            foreach ((int width, int height) in PlayAreas)
+            {
+                rows.Add(width, height, true);
+                rows.Add(width, height, false);
+            }
+
+            return rows;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void Every_part_of_every_screen_lies_inside_its_box_and_clear_of_the_others(int width, int height)
+    [MemberData(nameof(SizesAndConsent))]
+    public void Every_shown_part_of_every_screen_lies_inside_its_box_and_clear_of_the_others(int width, int height, bool consentApplies)
     {
         ScreensFixture run = AtSize(width, height);
-        ShowAll(run);
+        ShowAll(run, consentApplies);
         var screenRect = new Rect(0f, 0f, width, height);
 
-        foreach ((string screen, string? box, string[] parts) in Layouts)
+        foreach ((string screen, string? box, string[] all) in Layouts)
         {
             Rect outer = box is null ? screenRect : RectOf(run, screen, box);
             Assert.True(Inside(outer, screenRect), $"{screen}: {box} leaves the screen");
+            string[] parts = [.. all.Where(p => PartOf(run, screen, p).SceneObject.ActiveInHierarchy)];
+            Assert.Equal(consentApplies || screen != "Settings", parts.Length == all.Length);
             Rect[] rects = [.. parts.Select(p => RectOf(run, screen, p))];
             for (int i = 0; i < parts.Length; i++)
             {
@@ -68,6 +104,42 @@ public sealed class ScreenLayoutTests
                 }
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_settings_rows_close_up_while_the_consent_button_is_hidden_and_make_room_the_moment_it_shows(int width, int height)
+    {
+        ScreensFixture run = AtSize(width, height);
+        run.Press("Settings Button");
+        run.Settle();
+        float scale = PartOf(run, "Settings", UISettingsBuilder.BoxName).GetComponentInParent<Canvas>()!.ScaleFactor;
+        InterfaceSizes sizes = ScreensFixture.Style.Sizes;
+        string[] rows = ["Title", "Sound Switch Row", "Vibration Switch Row", "GDPR Button", "Close Button", "Version"];
+
+        Rect hiddenBox = RectOf(run, "Settings", UISettingsBuilder.BoxName);
+        AssertStacked(run, [.. rows.Where(r => r != "GDPR Button")], sizes.Gap * scale, sizes.Margin * scale);
+        run.Brolt.AnswerGdpr(true);
+
+        AssertStacked(run, rows, sizes.Gap * scale, sizes.Margin * scale);
+        Rect shownBox = RectOf(run, "Settings", UISettingsBuilder.BoxName);
+        Assert.Equal(shownBox.Height, hiddenBox.Height + RectOf(run, "Settings", "GDPR Button").Height + (sizes.Gap * scale), 0.5f);
+        Assert.Equal(shownBox.Center.Y, hiddenBox.Center.Y, 0.5f);
+    }
+
+    /// <summary>The settings rows run down the box in this order, one gap apart, with the box's margin above the first
+    /// and below the last.</summary>
+    private static void AssertStacked(ScreensFixture run, string[] rows, float gap, float margin)
+    {
+        Rect box = RectOf(run, "Settings", UISettingsBuilder.BoxName);
+        Assert.Equal(box.YMax - margin, RectOf(run, "Settings", rows[0]).YMax, 0.5f);
+        for (int i = 1; i < rows.Length; i++)
+        {
+            Assert.True(MathF.Abs(RectOf(run, "Settings", rows[i - 1]).Y - gap - RectOf(run, "Settings", rows[i]).YMax) < 0.5f,
+                $"{rows[i]} is not one gap under {rows[i - 1]}");
+        }
+
+        Assert.Equal(box.Y + margin, RectOf(run, "Settings", rows[^1]).Y, 0.5f);
     }
 
     [Theory]

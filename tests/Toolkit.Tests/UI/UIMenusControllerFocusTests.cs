@@ -1,6 +1,8 @@
+using System.Numerics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Input;
 using MatchRunner.Engine.Interface;
+using MatchRunner.Engine.Interface.Controls;
 using Velto.Toolkit.UI;
 
 namespace Velto.Toolkit.Tests.UI;
@@ -14,6 +16,12 @@ public class UIMenusControllerFocusTests
         ["the settings button not interactable"] = s => s.Settings.Interactable = false,
         ["the settings button faded out"] = s => s.Settings.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f,
         ["the default inactive"] = s => s.Play.SceneObject.SetActive(false),
+        ["a centred button under rows with their controls at the right end"] = s =>
+        {
+            Place(s.Play, new Vector2(0.3f, 0f), new Vector2(0.7f, 0.2f));
+            Place(s.Sound, new Vector2(0.85f, 0.3f), new Vector2(0.95f, 0.45f));
+            Place(s.Settings, new Vector2(0.85f, 0.6f), new Vector2(0.95f, 0.75f));
+        },
     };
 
     [Theory]
@@ -28,6 +36,9 @@ public class UIMenusControllerFocusTests
     [InlineData("the settings button not interactable", "Right Right", "Sound Switch")]
     [InlineData("the settings button faded out", "Right Right", "Sound Switch")]
     [InlineData("the default inactive", "Down", "Settings Button")]
+    [InlineData("a centred button under rows with their controls at the right end", "Up Up", "Sound Switch")]
+    [InlineData("a centred button under rows with their controls at the right end", "Up Up Up", "Settings Button")]
+    [InlineData("a centred button under rows with their controls at the right end", "Up Up Up Down", "Sound Switch")]
     public void Moves_go_to_the_nearest_shown_control_that_way_and_confirm_presses_it(string situation, string moves, string focused)
     {
         ConfirmScene scene = new ConfirmScene().Start();
@@ -149,6 +160,9 @@ public class UIMenusControllerFocusTests
         scene.Tap(KeyCode.Return);
         Assert.Equal(["Play Button"], scene.Pressed);
     }
+
+    private static void Place(Selectable control, Vector2 anchorMin, Vector2 anchorMax) =>
+        ((RectTransform)control.Transform).SetAnchors(anchorMin, anchorMax);
 
     private static (UIFocusIndicator Indicator, SceneObject Mark) Indicator(ConfirmScene scene, SceneObject control)
     {

@@ -9,7 +9,12 @@ internal static class EndScreensValidator
     /// <exception cref="ContentException">The first problem found.</exception>
     public static void Validate(VictoryStyle victory, GameOverStyle gameOver)
     {
+        DesignChecks.InRange(File, "victory.matchCardHeight", victory.MatchCardHeight, CanvasLength);
+        DesignChecks.InRange(File, "victory.matchTitleHeight", victory.MatchTitleHeight, CanvasLength);
         Size("victory.matchBar", victory.MatchBar);
+        DesignChecks.InRange(File, "victory.matchPercentWidth", victory.MatchPercentWidth, CanvasLength);
+        Size("victory.rewardCard", victory.RewardCard);
+        Size("victory.bestBadge", victory.BestBadge);
         DesignChecks.InRange(File, "victory.matchBarSpeed", victory.MatchBarSpeed, BarSpeed);
         DesignChecks.InRange(File, "victory.countSeconds", victory.CountSeconds, InterfaceMotionLength);
         DesignChecks.InRange(File, "victory.collectSeconds", victory.CollectSeconds, InterfaceMotionLength);

@@ -27,6 +27,9 @@ public sealed record InterfacePalette
     /// <summary>The popup's box.</summary>
     public required Color Popup { get; init; }
 
+    /// <summary>The dark box of a popup with light text; opaque, so the screen behind never shows through its rows.</summary>
+    public required Color SolidPopup { get; init; }
+
     /// <summary>The dimmed backdrop behind a popup, which takes every touch.</summary>
     public required Color Dim { get; init; }
 

@@ -1,10 +1,27 @@
 using System.Numerics;
 
-/// <summary>The victory screen's own look and timings: the match bar, the counts, and the multiplier gauge's zones.</summary>
+/// <summary>The victory screen's own look and timings: the match card, the reward card, the counts, and the multiplier
+/// gauge's zones.</summary>
+/// <remarks>The cards keep to the top and the bottom of the screen, leaving its middle to the couple and the heart over them.</remarks>
 public sealed record VictoryStyle
 {
-    /// <summary>The bar filled to the match percentage.</summary>
+    /// <summary>The height of the card at the top with the verdict, the match bar and the percentage.</summary>
+    public required float MatchCardHeight { get; init; }
+
+    /// <summary>The height of the verdict's row in the match card.</summary>
+    public required float MatchTitleHeight { get; init; }
+
+    /// <summary>The bar filled to the match percentage, on the card's lower row.</summary>
     public required Vector2 MatchBar { get; init; }
+
+    /// <summary>The width of the percentage beside the match bar.</summary>
+    public required float MatchPercentWidth { get; init; }
+
+    /// <summary>The card with the score above the choices.</summary>
+    public required Vector2 RewardCard { get; init; }
+
+    /// <summary>The best-score badge on the reward card's lower row.</summary>
+    public required Vector2 BestBadge { get; init; }
 
     /// <summary>How fast the match bar fills, in bar lengths per second.</summary>
     public required float MatchBarSpeed { get; init; }
