@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MatchRunner.Engine.Core;
 
 namespace MatchRunner.Bench;
@@ -28,15 +27,9 @@ internal static class LevelChangeFigures
     {
         (World world, PlayableGame game) = BenchGame.Build(content, dataFolder);
         var watch = new LevelChangeWatch(game.Core);
-        var clock = new Stopwatch();
         for (int frame = 0; watch.Changes < LevelChangeWatch.WarmupChanges + MeasuredChanges && frame < FrameLimit; frame++)
         {
-            watch.BeforeFrame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            world.Step(FrameStep);
-            clock.Stop();
-            watch.AfterFrame(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            watch.Step(world, FrameStep);
         }
 
         output.WriteLine(watch.Win.Row("level change, win frame (records the win, saves)", "allocated"));

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using MatchRunner.Engine.Core;
+
 namespace MatchRunner.Bench;
 
 /// <summary>Follows the frames of a game from each win to the first frame of the next run and keeps three figures per
@@ -9,6 +12,7 @@ internal sealed class LevelChangeWatch
 {
     public const int WarmupChanges = 3;
 
+    private readonly Stopwatch _clock = new();
     private bool _wonThisFrame;
     private bool _builtThisFrame;
     private bool _startedThisFrame;
@@ -32,11 +36,19 @@ internal sealed class LevelChangeWatch
 
     public LevelChangeSamples Window { get; } = new();
 
-    /// <summary>Call before each frame: forgets the events of the last one.</summary>
-    public void BeforeFrame() => _wonThisFrame = _builtThisFrame = _startedThisFrame = false;
+    /// <summary>Steps <paramref name="world"/> one frame, timing it and counting what it allocates, and files the
+    /// frame under the level change it belongs to.</summary>
+    public void Step(World world, float step)
+    {
+        _wonThisFrame = _builtThisFrame = _startedThisFrame = false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _clock.Restart();
+        world.Step(step);
+        _clock.Stop();
+        AfterFrame(_clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
-    /// <summary>Call after each frame with its time and the bytes it allocated.</summary>
-    public void AfterFrame(double ms, long bytes)
+    private void AfterFrame(double ms, long bytes)
     {
         bool counted = Changes >= WarmupChanges;
         if (_wonThisFrame)

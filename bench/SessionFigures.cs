@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MatchRunner.Engine.Core;
 using MatchRunner.Engine.Platform.Sdks;
 
@@ -29,7 +28,6 @@ internal static class SessionFigures
         int warmFrames = -1;
         int gen0 = 0, gen1 = 0, gen2 = 0;
         TimeSpan pause = TimeSpan.Zero;
-        var clock = new Stopwatch();
         for (int frame = 0; frame < totalFrames; frame++)
         {
             if (warmFrames < 0 && watch.Changes >= LevelChangeWatch.WarmupChanges)
@@ -39,12 +37,7 @@ internal static class SessionFigures
                 pause = GC.GetTotalPauseDuration();
             }
 
-            watch.BeforeFrame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            world.Step(FrameStep);
-            clock.Stop();
-            watch.AfterFrame(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            watch.Step(world, FrameStep);
         }
 
         warmFrames = Math.Max(0, warmFrames);
