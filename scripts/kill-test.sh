@@ -17,17 +17,10 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 kills=${1:-100}
 seed=${2:-1}
-dll=${MATCHRUNNER_DLL:-src/desktop/bin/Release/net10.0/MatchRunner.dll}
-if [ ! -f "$dll" ]; then
-  dotnet build MatchRunner.slnx -c Release -nologo -v q
-fi
-
-work=$(mktemp -d "${TMPDIR:-/tmp}/mr-kill.XXXXXX")
-if [ "${KILL_KEEP:-0}" = 1 ]; then
-  echo "kill-test: data folder and outputs kept in $work"
-else
-  trap 'rm -rf "$work"' EXIT
-fi
+# shellcheck source=scripts/built-game.sh
+. scripts/built-game.sh
+dll=$(game_dll)
+work_folder kill "${KILL_KEEP:-0}"
 
 python3 - "$dll" "$work" "$kills" "$seed" <<'EOF'
 import glob, json, os, random, subprocess, sys, threading, time

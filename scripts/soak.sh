@@ -16,17 +16,10 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 levels=${1:-1000}
 seed=${2:-1}
-dll=${MATCHRUNNER_DLL:-src/desktop/bin/Release/net10.0/MatchRunner.dll}
-if [ ! -f "$dll" ]; then
-  dotnet build MatchRunner.slnx -c Release -nologo -v q
-fi
-
-work=$(mktemp -d "${TMPDIR:-/tmp}/mr-soak.XXXXXX")
-if [ "${SOAK_KEEP:-0}" = 1 ]; then
-  echo "soak: data folder and output kept in $work"
-else
-  trap 'rm -rf "$work"' EXIT
-fi
+# shellcheck source=scripts/built-game.sh
+. scripts/built-game.sh
+dll=$(game_dll)
+work_folder soak "${SOAK_KEEP:-0}"
 data="$work/data"
 
 set +e
