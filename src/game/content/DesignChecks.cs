@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 /// <summary>Refuses a design value outside its range, or a list longer than its cap, naming the file and the entry.</summary>
 internal static class DesignChecks
@@ -19,6 +20,14 @@ internal static class DesignChecks
         {
             throw OutOfRange(file, entry, value.ToString(CultureInfo.InvariantCulture), range);
         }
+    }
+
+    /// <summary>Checks both sides of a size, naming them <paramref name="entry"/>.x and <paramref name="entry"/>.y.</summary>
+    /// <exception cref="ContentException">A side lies outside <paramref name="range"/> or is infinite.</exception>
+    public static void InRange(string file, string entry, Vector2 size, DesignRange range)
+    {
+        InRange(file, entry + ".x", size.X, range);
+        InRange(file, entry + ".y", size.Y, range);
     }
 
     /// <exception cref="ContentException">The list holds more than <paramref name="max"/> entries.</exception>

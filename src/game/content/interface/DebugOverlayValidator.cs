@@ -16,13 +16,13 @@ internal static class DebugOverlayValidator
     {
         Anchor("toggleAnchor", debug.ToggleAnchor);
         Anchor("holdAnchor", debug.HoldAnchor);
-        Size("tapArea", debug.TapArea);
+        DesignChecks.InRange(File, Section + "tapArea", debug.TapArea, CanvasLength);
         DesignChecks.InRange(File, Section + "holdSeconds", debug.HoldSeconds, HoldDuration);
         DesignChecks.InRange(File, Section + "width", debug.Width, CanvasLength);
-        Size("button", debug.Button);
+        DesignChecks.InRange(File, Section + "button", debug.Button, CanvasLength);
         DesignChecks.InRange(File, Section + "infoHeight", debug.InfoHeight, CanvasLength);
         DesignChecks.InRange(File, Section + "inputWidth", debug.InputWidth, CanvasLength);
-        Size("listBox", debug.ListBox);
+        DesignChecks.InRange(File, Section + "listBox", debug.ListBox, CanvasLength);
         DesignChecks.InRange(File, Section + "entryHeight", debug.EntryHeight, CanvasLength);
         // A row holds two items between the panel's inner margins and the gap between them, each margin a gap wide.
         if ((2f * debug.Button.X) + (3f * sizes.Gap) > debug.Width)
@@ -45,11 +45,5 @@ internal static class DebugOverlayValidator
     {
         DesignChecks.InRange(File, Section + entry + ".x", anchor.X, Share);
         DesignChecks.InRange(File, Section + entry + ".y", anchor.Y, Share);
-    }
-
-    private static void Size(string entry, Vector2 size)
-    {
-        DesignChecks.InRange(File, Section + entry + ".x", size.X, CanvasLength);
-        DesignChecks.InRange(File, Section + entry + ".y", size.Y, CanvasLength);
     }
 }

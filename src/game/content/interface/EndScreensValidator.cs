@@ -1,4 +1,3 @@
-using System.Numerics;
 using static DesignLimits;
 
 /// <summary>Checks the victory and game-over sections of the interface file.</summary>
@@ -11,15 +10,15 @@ internal static class EndScreensValidator
     {
         DesignChecks.InRange(File, "victory.matchCardHeight", victory.MatchCardHeight, CanvasLength);
         DesignChecks.InRange(File, "victory.matchTitleHeight", victory.MatchTitleHeight, CanvasLength);
-        Size("victory.matchBar", victory.MatchBar);
+        DesignChecks.InRange(File, "victory.matchBar", victory.MatchBar, CanvasLength);
         DesignChecks.InRange(File, "victory.matchPercentWidth", victory.MatchPercentWidth, CanvasLength);
-        Size("victory.rewardCard", victory.RewardCard);
-        Size("victory.bestBadge", victory.BestBadge);
+        DesignChecks.InRange(File, "victory.rewardCard", victory.RewardCard, CanvasLength);
+        DesignChecks.InRange(File, "victory.bestBadge", victory.BestBadge, CanvasLength);
         DesignChecks.InRange(File, "victory.matchBarSpeed", victory.MatchBarSpeed, BarSpeed);
         DesignChecks.InRange(File, "victory.countSeconds", victory.CountSeconds, InterfaceMotionLength);
         DesignChecks.InRange(File, "victory.collectSeconds", victory.CollectSeconds, InterfaceMotionLength);
-        Size("victory.multiplierBar", victory.MultiplierBar);
-        Size("victory.needle", victory.Needle);
+        DesignChecks.InRange(File, "victory.multiplierBar", victory.MultiplierBar, CanvasLength);
+        DesignChecks.InRange(File, "victory.needle", victory.Needle, CanvasLength);
         DesignChecks.InRange(File, "victory.sweepSeconds", victory.SweepSeconds, SweepLength);
         DesignChecks.InRange(File, "victory.stopSeconds", victory.StopSeconds, InterfaceMotionLength);
         if (victory.Zones.Count == 0)
@@ -33,13 +32,7 @@ internal static class EndScreensValidator
             DesignChecks.InRange(File, $"victory.zones[{i}].multiplier", victory.Zones[i].Multiplier, CurrencyMultiplier);
         }
 
-        Size("gameOver.countdownBar", gameOver.CountdownBar);
+        DesignChecks.InRange(File, "gameOver.countdownBar", gameOver.CountdownBar, CanvasLength);
         DesignChecks.InRange(File, "gameOver.countdownBarSpeed", gameOver.CountdownBarSpeed, BarSpeed);
-    }
-
-    private static void Size(string entry, Vector2 size)
-    {
-        DesignChecks.InRange(File, entry + ".x", size.X, CanvasLength);
-        DesignChecks.InRange(File, entry + ".y", size.Y, CanvasLength);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using static DesignLimits;
 
 /// <summary>Checks the heads-up display's section of the interface file.</summary>
@@ -13,7 +12,7 @@ internal static class InterfaceHudValidator
     /// <exception cref="ContentException">The first problem found.</exception>
     public static void Validate(InterfaceHud hud)
     {
-        Size("hud.coinPill", hud.CoinPill);
+        DesignChecks.InRange(File, "hud.coinPill", hud.CoinPill, CanvasLength);
         DesignChecks.InRange(File, "hud.coinIcon", hud.CoinIcon, CanvasLength);
         DesignChecks.InRange(File, "hud.flyingCoin", hud.FlyingCoin, CanvasLength);
         DesignChecks.InRange(File, "hud.coinFlightSeconds", hud.CoinFlightSeconds, InterfaceMotionLength);
@@ -21,21 +20,15 @@ internal static class InterfaceHudValidator
         DesignChecks.InRange(File, "hud.coinGroupSeconds", hud.CoinGroupSeconds, InterfaceMotionLength);
         DesignChecks.InRange(File, "hud.coinSpread", hud.CoinSpread, CoinSpread);
         DesignChecks.InRange(File, "hud.counterSeconds", hud.CounterSeconds, InterfaceMotionLength);
-        Size("hud.sectionRow", hud.SectionRow);
-        Size("hud.numberedSection", hud.NumberedSection);
-        Size("hud.section", hud.Section);
+        DesignChecks.InRange(File, "hud.sectionRow", hud.SectionRow, CanvasLength);
+        DesignChecks.InRange(File, "hud.numberedSection", hud.NumberedSection, CanvasLength);
+        DesignChecks.InRange(File, "hud.section", hud.Section, CanvasLength);
         DesignChecks.InRange(File, "hud.sectionGap", hud.SectionGap, CanvasSpacing);
         DesignChecks.InRange(File, "hud.currentSectionScale", hud.CurrentSectionScale, MarkerScale);
         DesignChecks.InRange(File, "hud.sectionChangeSeconds", hud.SectionChangeSeconds, InterfaceMotionLength);
-        Size("hud.hand", hud.Hand);
-        Size("hud.noticeBox", hud.NoticeBox);
+        DesignChecks.InRange(File, "hud.hand", hud.Hand, CanvasLength);
+        DesignChecks.InRange(File, "hud.noticeBox", hud.NoticeBox, CanvasLength);
         DesignChecks.InRange(File, "hud.noticeAnchorY", hud.NoticeAnchorY, Share);
         DesignChecks.InRange(File, "hud.noticeSeconds", hud.NoticeSeconds, NoticeSeconds);
-    }
-
-    private static void Size(string entry, Vector2 size)
-    {
-        DesignChecks.InRange(File, entry + ".x", size.X, CanvasLength);
-        DesignChecks.InRange(File, entry + ".y", size.Y, CanvasLength);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using static DesignLimits;
 
 /// <summary>Checks the interface file: every font size readable, every size on the canvas, every motion short.</summary>
@@ -22,17 +21,17 @@ internal static class InterfaceValidator
         }
 
         InterfaceSizes s = style.Sizes;
-        Size("sizes.reference", s.Reference);
+        DesignChecks.InRange(File, "sizes.reference", s.Reference, CanvasLength);
         DesignChecks.InRange(File, "sizes.matchWidthOrHeight", s.MatchWidthOrHeight, Share);
         DesignChecks.InRange(File, "sizes.margin", s.Margin, CanvasSpacing);
         DesignChecks.InRange(File, "sizes.gap", s.Gap, CanvasSpacing);
-        Size("sizes.bigButton", s.BigButton);
-        Size("sizes.button", s.Button);
-        Size("sizes.iconButton", s.IconButton);
-        Size("sizes.popup", s.Popup);
+        DesignChecks.InRange(File, "sizes.bigButton", s.BigButton, CanvasLength);
+        DesignChecks.InRange(File, "sizes.button", s.Button, CanvasLength);
+        DesignChecks.InRange(File, "sizes.iconButton", s.IconButton, CanvasLength);
+        DesignChecks.InRange(File, "sizes.popup", s.Popup, CanvasLength);
         DesignChecks.InRange(File, "sizes.pillHeight", s.PillHeight, CanvasLength);
         DesignChecks.InRange(File, "sizes.rowHeight", s.RowHeight, CanvasLength);
-        Size("sizes.switch", s.Switch);
+        DesignChecks.InRange(File, "sizes.switch", s.Switch, CanvasLength);
         DesignChecks.InRange(File, "sizes.switchKnob", s.SwitchKnob, CanvasLength);
         DesignChecks.InRange(File, "sizes.labelInset", s.LabelInset, Share);
 
@@ -47,11 +46,5 @@ internal static class InterfaceValidator
         DesignChecks.InRange(File, "focus.outlineWidth", style.Focus.OutlineWidth, CanvasSpacing);
         DesignChecks.InRange(File, "focus.outlineGap", style.Focus.OutlineGap, CanvasSpacing);
         DesignChecks.InRange(File, "focus.scale", style.Focus.Scale, FocusScale);
-    }
-
-    private static void Size(string entry, Vector2 size)
-    {
-        DesignChecks.InRange(File, entry + ".x", size.X, CanvasLength);
-        DesignChecks.InRange(File, entry + ".y", size.Y, CanvasLength);
     }
 }
